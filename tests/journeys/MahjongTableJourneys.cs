@@ -1471,14 +1471,14 @@ public class MahjongTableJourneys
     }
 
     // A message that cannot be read, and so cannot be read by any of its receivers, is one fault of the server's and is
-    // logged once; a deal, a play or the end of the missing-suit step changes nothing at the table, nor does one whose body
-    // is nil. A snapshot empties the table before it reads its body, so one that cannot be read leaves the table empty.
+    // logged once; a play or the end of the missing-suit step changes nothing at the table, nor does one whose body is nil.
+    // A deal or a snapshot empties the table before it reads its body, so one that cannot be read leaves the table empty.
     [Theory]
-    [InlineData(50, "LMsgS2CPlayStart", false)]
+    [InlineData(50, "LMsgS2CPlayStart", true)]
     [InlineData(53, "LMsgS2CUserPlay", false)]
     [InlineData(116, "LMsgS2CUserCompleteDingQue", false)]
     [InlineData(35, "LMsgS2CDeskState", true)]
-    public void A_message_that_cannot_be_read_is_logged_once_and_changes_nothing_and_a_snapshot_that_cannot_be_read_clears_the_table(
+    public void A_message_that_cannot_be_read_is_logged_once_and_changes_nothing_and_a_deal_or_snapshot_that_cannot_be_read_clears_the_table(
         int id, string record, bool clears)
     {
         var (unread, nil) = ($"ERROR MessagePack.MessagePackSerializationException: The body is not a Hall.{record}: ",

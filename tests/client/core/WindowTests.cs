@@ -338,8 +338,11 @@ public sealed class WindowTests : IDisposable
 
         using var tester = Player.Offline("""{ "IsDebugApi": true }""");
         tester.Host.Clipboard = "11,12";
-        tester.Click("debugBtn").Type("tfRobot", "1").Click("btnPaste").Click("btnOk");
-        Assert.Equal((1, "11,12"), (Release.robotCount, Release.debugPaixing));
+        tester.Click("debugBtn").Click("btnPaste").Click("btnOk");
+        Assert.True(tester.Has("tfRobot"));
+        tester.Type("tfRobot", "12").Click("btnOk");
+        Assert.Equal((12, "11,12"), (Release.robotCount, Release.debugPaixing));
+        Assert.False(tester.Has("tfRobot"));
         Assert.Equal(3, player.Read(() => Release.robotCount));
     }
 

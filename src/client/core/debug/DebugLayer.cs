@@ -2,7 +2,7 @@ namespace Velmorra.Client.Core;
 
 public sealed class DebugLayerView : Dialog
 {
-    public readonly TextInput Robots = Kit.DigitsInput("tfRobot", "0 至 3", 1);
+    public readonly TextInput Robots = Kit.Input("tfRobot", "0 至 3");
     public readonly TextInput Deal = Kit.Input("tfPaixing", "如 11,12,13");
     public readonly Button Paste = Kit.SmallButton("btnPaste", "粘贴");
     public readonly Button Ok = Kit.PrimaryButton("btnOk", "确定");
@@ -22,7 +22,7 @@ public sealed class DebugLayer : PanelBase<DebugLayerView>
     protected override void Start()
     {
         View.Paste.Clicked += Paste;
-        View.Ok.Clicked += Then(Apply);
+        View.Ok.Clicked += Apply;
     }
 
     void Paste()
@@ -31,10 +31,13 @@ public sealed class DebugLayer : PanelBase<DebugLayerView>
             View.Deal.Text = text;
     }
 
+    /// <summary>Sets both values and closes; a robot count that is no whole number sets nothing and leaves the window open.</summary>
     void Apply()
     {
-        if (int.TryParse(View.Robots.Text, out var robots))
-            Release.robotCount = robots;
+        if (!int.TryParse(View.Robots.Text, out var robots))
+            return;
+        Release.robotCount = robots;
         Release.debugPaixing = View.Deal.Text;
+        Close();
     }
 }

@@ -98,6 +98,9 @@ public sealed partial class MahjongDeck
     /// <summary>The name of the delayed sort after the own swap tiles have gone.</summary>
     public const string InvokeFuncAniSwap = nameof(__AniSwap);
 
+    /// <summary>The name of the delayed removal of the enlarged discard.</summary>
+    public const string InvokeFunc = nameof(__RemoveShowOutCard);
+
     void __AniSwap() => SortMyHandCards();
 
     void OnHall_Net2C_114(LMsgS2CUserChangeResult result)

@@ -13,6 +13,19 @@ public sealed partial class MahjongDeck : Script
     /// <summary>The sorting order from which the table's standing, discarded and won tiles count.</summary>
     public const int cardOrder = 3;
 
+    /// <summary>The upper bound of <see cref="curCount"/>.</summary>
+    public uint maxCount = 100;
+
+    /// <summary>A counter set only through <see cref="SetCurCount"/>, never above <see cref="maxCount"/>.</summary>
+    public uint curCount;
+
+    public void SetMaxCount(uint count) => maxCount = count;
+
+    public void SetCurCount(uint count) => curCount = Math.Min(count, maxCount);
+
+    /// <summary>The screen seat of a server seat, by the deck tools' seat map.</summary>
+    public DeckPos GetDeckPosBySeatIdx(int seat) => SideOf(seat);
+
     /// <summary>Counts the clearings of the table, so that a deal still rolling its dice can tell it was overtaken.</summary>
     int clearings;
 
@@ -68,8 +81,13 @@ public sealed partial class MahjongDeck : Script
         TableBase.Instance.Status.ShowBaoZiImage(false);
     }
 
-    /// <summary>A tile comes into a hand, and stands apart at its end until the hand is next sorted.</summary>
-    public void DrawCard(DeckPos side, Mj face)
+    /// <summary>
+    /// A tile comes into the hand of the seat the server numbers <paramref name="seat"/>, and stands apart at its end until
+    /// the hand is next sorted; another seat's shows its back.
+    /// </summary>
+    public void DrawCard(int seat, int type, int value) => DrawCard(SideOf(seat), new Mj(type, value));
+
+    void DrawCard(DeckPos side, Mj face)
     {
         if (side == DeckPos.Down)
             UpdateCardDownPosition([face], drawn: true);
@@ -241,20 +259,16 @@ public sealed partial class MahjongDeck : Script
             AddBacks(side, count);
     }
 
-    // A snapshot starts from an empty table even when what it brings cannot be read; a deal starts from one once it is read.
+    // A deal or a snapshot starts from an empty table, even when what it brings cannot be read.
     void ClearForNewDesk()
     {
         InitCardStartPos(DeckLayout.Raised);
         ClearDesk();
     }
 
-    /// <summary>
-    /// The table is cleared once the deal has been read. One that cannot be read changes nothing: none of its receivers can
-    /// read it either, so the whole table stays as it was.
-    /// </summary>
+    /// <summary>The table has been cleared before the deal is read (see the proxy).</summary>
     void OnHall_Net2C_50(LMsgS2CPlayStart deal)
     {
-        ClearForNewDesk();
         var hand = Tiles(deal.m_myCard, "the own hand");
         var dealtFor = clearings;
         if (IsNeiJiang && TableType.IsBaoZi())
@@ -305,15 +319,8 @@ public sealed partial class MahjongDeck : Script
         UtilTing.ins.SetTingState();
     }
 
-    /// <summary>
-    /// The own turn goes on after a pass. Passing up someone else's discard leaves no tile to play: a discard then would be
-    /// out of turn.
-    /// </summary>
-    static void OnGUO_TAG()
-    {
-        if ((Cards.MyHand.Count + Cards.tangCardsDict[DeckPos.Down].Count) % 3 == 2)
-            State = MahjongState.Draw;
-    }
+    /// <summary>A pass hands the own hand back to play, whatever it was waiting for; the server judges what is played.</summary>
+    static void OnGUO_TAG() => State = MahjongState.Draw;
 
     void OnESendBaoJiao()
     {
@@ -336,7 +343,7 @@ public sealed partial class MahjongDeck : Script
             On(new Net2C_35(), msg => Deck.OnHall_Net2C_35(msg), first: () => Deck.ClearForNewDesk());
             On(new Net2C_112(), msg => Deck.OnHall_Net2C_112(msg));
             On(new Net2C_114(), msg => Deck.OnHall_Net2C_114(msg));
-            On(new Net2C_50(), msg => Deck.OnHall_Net2C_50(msg));
+            On(new Net2C_50(), msg => Deck.OnHall_Net2C_50(msg), first: () => Deck.ClearForNewDesk());
             On(new Net2C_116(), msg => Deck.OnHall_Net2C_116(msg));
             On(new Net2C_53(), msg => Deck.OnHall_Net2C_53(msg));
             // Only a coin table's deck plays for the trustee; elsewhere the trustee proxy alone reads the report.
