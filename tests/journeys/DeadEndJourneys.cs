@@ -76,4 +76,14 @@ public sealed class DeadEndJourneys : IDisposable
         claimant.Until(UtilTable.IsLinkUp, "the link to come back").Wait(1).Click("PengBtn")
             .Until(() => claimant.Server.Hall.Received<LMsgC2SUserOper>(55).Any(), "the answer");
     }
+
+    [Fact]
+    public void Passing_up_a_claim_does_not_give_the_player_the_turn()
+    {
+        using var claimant = MahjongScenes.FiveOnOffer().Click("GuoBtn");
+        var tile = claimant.Read(() => MahjongSteps.Hand[0]).Centre();
+        var sent = claimant.Server.Hall.Requests.Count(request => request.Id == 52);
+        claimant.Drag(tile, tile + Gesture.Throw).Step(3);
+        Assert.Equal(sent, claimant.Server.Hall.Requests.Count(request => request.Id == 52));
+    }
 }

@@ -855,7 +855,7 @@ public class MahjongHandJourneys
     }
 
     [Fact]
-    public void Passing_up_a_claim_on_another_seat_s_discard_hands_the_hand_back_to_play()
+    public void Passing_up_a_claim_on_another_seat_s_discard_leaves_the_hand_waiting_for_its_turn()
     {
         using var player = Dealt(101, [], "8m 1479p 22569p 1357s").Until(OwnTurn, "the own turn").Touches("8m");
 
@@ -864,6 +864,8 @@ public class MahjongHandJourneys
         Assert.False(OwnTurn());
         player.Receives(54, new LMsgS2CThink { m_flag = 1, m_think = [new Offer(Decision.Peng, new Tile(2, 2)).ToWire()] })
             .Click("GuoBtn").Wait(0.4f);
+        Assert.False(OwnTurn());
+        player.Receives(51, new LMsgS2COutCard { m_pos = 0, m_flag = 0, m_color = 1, m_number = 9, m_dCount = 50 });
         Assert.True(OwnTurn());
     }
 

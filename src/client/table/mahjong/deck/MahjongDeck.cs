@@ -319,8 +319,15 @@ public sealed partial class MahjongDeck : Script
         UtilTing.ins.SetTingState();
     }
 
-    /// <summary>A pass hands the own hand back to play, whatever it was waiting for; the server judges what is played.</summary>
-    static void OnGUO_TAG() => State = MahjongState.Draw;
+    /// <summary>
+    /// The own turn goes on after a pass. Passing up someone else's discard leaves no tile to play: a discard then would be
+    /// out of turn.
+    /// </summary>
+    static void OnGUO_TAG()
+    {
+        if ((Cards.MyHand.Count + Cards.tangCardsDict[DeckPos.Down].Count) % 3 == 2)
+            State = MahjongState.Draw;
+    }
 
     void OnESendBaoJiao()
     {
