@@ -916,22 +916,30 @@ public class MahjongTableJourneys
             player.Read(() => Cards.huCardsDict[side].Count), Marks("shouZhang"), Marks("jianTou")));
     }
 
+    // The seat after the own one holds a chi of 345p from the snapshot, then pengs the tile that the seat before the own
+    // one discards.
+    static Player ChiThenPeng(string tile, out int seat)
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
+        var player = Dealt(101, []);
+        var own = TableMem.StatusInfo.desk.MyPos;
+        var discarder = (own + 3) % 4;
+        seat = (own + 1) % 4;
+        snapshot.OfSeat("m_eCard", seat) = [Tiles("345p")];
+        return player.Receives(35, snapshot)
+            .Receives(53, new LMsgS2CUserPlay { m_pos = discarder, m_type = (int)Decision.Discard, m_think = Tiles(tile) })
+            .Receives(56, new LMsgS2CUserOper
+            {
+                m_pos = seat, m_beforePos = discarder, m_think = [(int)Decision.Peng, Tiles(tile)],
+            });
+    }
+
     // The round's result lists a seat's chis and pengs as they were laid, a chi laid first first.
     [Fact]
     public void A_round_result_lists_chis_and_pengs_in_the_order_they_were_laid()
     {
-        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
-        using var player = Dealt(101, []);
-        var own = TableMem.StatusInfo.desk.MyPos;
-        var (seat, discarder) = ((own + 1) % 4, (own + 3) % 4);
-        snapshot.OfSeat("m_eCard", seat) = [Tiles("345p")];
-        player.Receives(35, snapshot)
-            .Receives(53, new LMsgS2CUserPlay { m_pos = discarder, m_type = (int)Decision.Discard, m_think = Tiles("7s") })
-            .Receives(56, new LMsgS2CUserOper
-            {
-                m_pos = seat, m_beforePos = discarder, m_think = [(int)Decision.Peng, Tiles("7s")],
-            })
-            .Receives(60, new LMsgS2CGameOver());
+        using var player = ChiThenPeng("7s", out var seat);
+        player.Receives(60, new LMsgS2CGameOver());
         var row = player.Window<RoundLayer>().View.List.Children[seat];
         var laid = row.Descendants().OfType<Sprite>().Where(tile => tile.Name == "peng").Select(tile => tile.Url![^3..]);
         Assert.Equal(["2_3", "2_4", "2_5", "3_7", "3_7", "3_7"], laid);
@@ -941,18 +949,8 @@ public class MahjongTableJourneys
     [Fact]
     public void A_tile_added_to_a_peng_makes_that_peng_the_gang_and_not_a_chi_laid_before_it_that_holds_the_tile()
     {
-        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
-        using var player = Dealt(101, []);
-        var own = TableMem.StatusInfo.desk.MyPos;
-        var (seat, discarder) = ((own + 1) % 4, (own + 3) % 4);
-        snapshot.OfSeat("m_eCard", seat) = [Tiles("345p")];
-        player.Receives(35, snapshot)
-            .Receives(53, new LMsgS2CUserPlay { m_pos = discarder, m_type = (int)Decision.Discard, m_think = Tiles("5p") })
-            .Receives(56, new LMsgS2CUserOper
-            {
-                m_pos = seat, m_beforePos = discarder, m_think = [(int)Decision.Peng, Tiles("5p")],
-            })
-            .Receives(53, new LMsgS2CUserPlay { m_pos = seat, m_type = (int)Decision.AddedGang, m_think = Tiles("5p") });
+        using var player = ChiThenPeng("5p", out var seat);
+        player.Receives(53, new LMsgS2CUserPlay { m_pos = seat, m_type = (int)Decision.AddedGang, m_think = Tiles("5p") });
         var side = player.Read(() => DeckTools.GetDeckPosBySeatIdx(seat));
         var piles = player.Read(() =>
             Cards.pilesDict[side].Select(pile => (pile.mPType, Tiles: pile.mChildList.ToArray())).ToList());
