@@ -17,7 +17,8 @@ sealed class InjectedSide : INativeSide
     {
         var player = new Player().ExpectError("SDK日志");
         NativeBridge.Instance.Native = this;
-        return player.Boot(settings);
+        // The boot's own web calls fail at some moment of real time, and log as they do.
+        return player.Boot(settings).UntilWebCallsEnd();
     }
 
     public void Start() { }

@@ -10,7 +10,7 @@ public sealed class FrameworkTests
     [Fact]
     public void Events_reach_their_receivers_in_order_until_one_throws()
     {
-        using var player = Player.Offline();
+        using var player = Player.Offline().UntilWebCallsEnd();
         var heard = new List<string>();
         foreach (var name in (string[])["a", "b", "c"])
         {

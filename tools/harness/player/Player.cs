@@ -124,13 +124,18 @@ public sealed partial class Player : IDisposable
     public Player UntilWebCallsEnd(float seconds = 60)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (Read(() => App.Single<WebTransfer>().Running) > 0)
+        // An outcome can start the next call, a retry, once the game has heard it.
+        do
         {
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds > seconds)
-                throw Failure($"Web calls were still under way after {seconds} s of real time.");
-            Thread.Sleep(5);
-        }
-        return Step();
+            while (Read(() => App.Single<WebTransfer>().Running) > 0)
+            {
+                if (System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds > seconds)
+                    throw Failure($"Web calls were still under way after {seconds} s of real time.");
+                Thread.Sleep(5);
+            }
+            Step();
+        } while (Read(() => App.Single<WebTransfer>().Running) > 0);
+        return this;
     }
 
     public byte[] Screenshot(int width = 1280, int height = 720)
