@@ -209,6 +209,43 @@ public sealed class SceneTests : IDisposable
         }
     }
 
+    // A task let go from outside a frame, as a journey's reads do, leaves nobody waiting on it: whatever context was current
+    // there is not told of an operation that may never end. Its failure reaches the log in the next frame; a cancel none.
+    [Fact]
+    public void A_task_let_go_keeps_nobody_waiting_and_its_failure_is_logged_in_the_next_frame()
+    {
+        player.ExpectError("lost");
+        var (never, failing, cancelled) = (new TaskCompletionSource(), new TaskCompletionSource(), new TaskCompletionSource());
+        var (outside, counting) = (SynchronizationContext.Current, new CountingContext());
+        SynchronizationContext.SetSynchronizationContext(counting);
+        try
+        {
+            player.Read(() => new[] { never, failing, cancelled }.Select(source => source.Task).ToList()).ForEach(Timing.Forget);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(outside);
+        }
+        Assert.Equal(0, counting.Started);
+
+        var other = new Thread(() =>
+        {
+            failing.SetException(new InvalidOperationException("lost"));
+            cancelled.SetException(new OperationCanceledException());
+        });
+        other.Start();
+        other.Join();
+        Assert.DoesNotContain(player.Log, line => line.Contains("lost"));
+        Assert.Single(player.Step().Log, line => line.Contains("lost"));
+    }
+
+    sealed class CountingContext : SynchronizationContext
+    {
+        public int Started { get; private set; }
+
+        public override void OperationStarted() => Started++;
+    }
+
     [Fact]
     public void The_pointer_finds_the_frontmost_node_through_spaces_orders_mirrors_and_clips()
     {

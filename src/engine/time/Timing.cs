@@ -51,21 +51,24 @@ public static class Timing
         return done.Task;
     }
 
-    /// <summary>Lets a task run on with nobody awaiting it; its failure is logged.</summary>
-    public static async void Forget(this Task task)
+    /// <summary>
+    /// Lets a task run on with nobody awaiting it; its failure is logged, on the main thread. Nothing waits for it either:
+    /// not the frame, nor whatever else was current where it was let go.
+    /// </summary>
+    public static void Forget(this Task task)
     {
         var app = App.Current;
-        try
-        {
-            await task;
-        }
-        catch (OperationCanceledException)
-        {
-            // Whoever cancelled it no longer wants the result.
-        }
-        catch (Exception error)
-        {
+        if (task.IsCompleted)
+            Observe(task, app);
+        else
+            task.ContinueWith(done => app.Post(() => Observe(done, app)), CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+    }
+
+    static void Observe(Task task, App app)
+    {
+        // Whoever cancelled it no longer wants the result.
+        if (task.Exception?.InnerException is { } error and not OperationCanceledException)
             app.Report(error);
-        }
     }
 }
