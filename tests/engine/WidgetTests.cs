@@ -186,6 +186,52 @@ public sealed class WidgetTests : IDisposable
         ], heard);
     }
 
+    [Fact]
+    public void The_scene_singleton_is_one_hidden_object_and_a_second_one_takes_its_own_object_away()
+    {
+        var first = player.Read(() => KelvixSingleton.Instance);
+        var second = player.Read(() => player.App.Root.Add(new Node("second")).Attach(new KelvixSingleton()));
+        Assert.Equal((false, true, false), (first.Node.Visible, second.Node.IsGone, first.IsGone));
+        Assert.Same(first, player.Read(() => KelvixSingleton.Instance));
+    }
+
+    // Each leg 0.4 s, read every 0.2 s after the frame that starts it: the first leg starts from the scale the node stands at.
+    [Fact]
+    public void A_pulse_eases_from_the_present_scale_to_its_own_and_back_to_full_size_until_the_tweens_stop()
+    {
+        var node = new Node("suit") { Scale = new(0.9f) };
+        player.Do(() => KelvixSingleton.Instance.LoopScale(node, 0.8f, 0.8f, 0.4f));
+        var seen = new List<float>();
+        for (var i = 0; i < 5; i++)
+            seen.Add(MathF.Round(player.Step(1, 0.2f).Read(() => node.Scale.X), 2));
+        Assert.Equal([0.85f, 0.8f, 0.9f, 1, 0.9f], seen);
+
+        player.Do(node.StopTweens).Step(1, 0.2f);
+        Assert.Equal(0.9f, node.Scale.X, 3);
+    }
+
+    [Fact]
+    public void The_battery_gauge_follows_changed_readings_every_30_seconds_until_its_component_goes()
+    {
+        var readings = new Queue<(float, BatteryStatus)>([(0, BatteryStatus.Unknown), (0.5f, BatteryStatus.Charging),
+            (0.5f, BatteryStatus.Charging), (0.5f, BatteryStatus.Full)]);
+        var (gauge, heard) = (new ProgressBar(Skins.Flat(0xFF101010, 1), Skins.Flat(0xFF7FE3A8, 1)) { Value = 1 }, new List<string>());
+        var battery = player.Read(() => new Node("bar").Attach(new UtilBattery(readings.Dequeue)));
+        battery.OnBatteryUpdate += (level, status) => heard.Add($"{level} {status}");
+        player.Do(() =>
+        {
+            UtilBattery.SetPower(gauge);
+            battery.StartMonitor();
+        });
+        Assert.Equal((3, 1f), (readings.Count, gauge.Value));
+
+        player.Step(1, 30).Step(1, 30);
+        Assert.Equal((1, 0.5f), (readings.Count, gauge.Value));
+        player.Do(battery.Destroy).Step(1, 30);
+        Assert.Single(readings);
+        Assert.Equal(["0.5 Charging"], heard);
+    }
+
     T Show<T>(T node) where T : Node => player.App.Windows.Add(node);
 
     sealed class Probe(string name = "b") : Button(name)

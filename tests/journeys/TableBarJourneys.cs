@@ -68,6 +68,16 @@ public class TableBarJourneys
     static bool IsPoker(string table) => table.StartsWith("poker");
 
     // Showing or hiding one moves none of the others.
+    [Fact]
+    public void The_bar_carries_a_battery_component_and_its_gauge_is_the_one_a_reading_fills()
+    {
+        using var player = Table("mahjong");
+        var bar = player.Read(() => TableBase.Instance.Status);
+        Assert.NotNull(player.Read(() => bar.GetScript<UtilBattery>()));
+        player.Do(() => new Node("battery").Attach(new UtilBattery(() => (0.25f, BatteryStatus.Discharging))).StartMonitor());
+        Assert.Equal(0.25f, player.Read(() => bar.Power.Value));
+    }
+
     [Theory]
     [InlineData("mahjong")]
     [InlineData("poker")]

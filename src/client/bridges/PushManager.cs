@@ -93,7 +93,7 @@ public static class PushManager
 
     static Parameters Identified(string devicetoken) => new()
     {
-        ["appUniqueKey"] = Release.pushAppKey, ["timestamp"] = Utils.GetUTCTime() / 1000, ["token"] = devicetoken,
+        ["appUniqueKey"] = Release.pushAppKey, ["timestamp"] = (long)Math.Floor(Utils.GetUTCTime() / 1000), ["token"] = devicetoken,
     };
 
     /// <summary>

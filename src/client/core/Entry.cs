@@ -146,6 +146,16 @@ public sealed class Entry : Script
 
         static void ShowLogin() => WindowManager.LoadScene(Scene.LoginScene, isAsync: false);
     }
+
+    /// <summary>For a tester: forgets where the player is, and marks the moment in the log.</summary>
+    public void Test()
+    {
+        const string Rule = "================================TEST================================";
+        DLog.Logger.Info(Rule);
+        _ = new Stage.Test();
+        Table.GameData.locationInfo = "";
+        DLog.Logger.Info(Rule);
+    }
 }
 
 /// <summary>

@@ -141,6 +141,17 @@ public sealed class UtilsTests
         Assert.Equal(second, player.Read(TimeUtils.CurrentTimeSecond));
     }
 
+    // The frame heads and the signed requests write it as whole digits.
+    [Fact]
+    public void The_millisecond_clock_is_a_whole_floating_point_number_of_unix_milliseconds()
+    {
+        using var player = Player.Offline();
+        player.Host.Time.Now = DateTimeOffset.FromUnixTimeMilliseconds(1_767_225_600_123).AddTicks(9_999);
+        var now = player.Read(() => (object)Utils.GetUTCTime());
+        Assert.Equal<object>(1_767_225_600_123d, now);
+        Assert.Equal("1767225600123", $"{now}");
+    }
+
     [Fact]
     public void The_ping_monitor_counts_the_host_reachable_until_it_has_pinged()
     {

@@ -4,7 +4,8 @@ public sealed class DebugLayerView : Dialog
 {
     public readonly TextInput Robots = Kit.Input("tfRobot", "0 至 3");
     public readonly TextInput Deal = Kit.Input("tfPaixing", "如 11,12,13");
-    public readonly Button Paste = Kit.SmallButton("btnPaste", "粘贴");
+    /// <summary>A picture that pastes when clicked.</summary>
+    public readonly Sprite Paste = Kit.Icon(Icons.Copy.Inked(Theme.Brown), 36).Named("btnPaste");
     public readonly Button Ok = Kit.PrimaryButton("btnOk", "确定");
 
     public DebugLayerView() : base("调试设置", DialogSize.Small) => Body = new Column(Theme.Gap)

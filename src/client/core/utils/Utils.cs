@@ -10,8 +10,8 @@ public static class Utils
         return isUpper ? Convert.ToHexString(digest) : Convert.ToHexStringLower(digest);
     }
 
-    /// <summary>Unix time in milliseconds.</summary>
-    public static long GetUTCTime() => TimeUtils.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+    /// <summary>Unix time in whole milliseconds.</summary>
+    public static double GetUTCTime() => TimeUtils.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     public static bool IsNet2C(string evt) => IsHallNet2C(evt) || IsCoinNet2C(evt);
 

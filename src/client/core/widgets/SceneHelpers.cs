@@ -2,20 +2,57 @@ using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Client.Core;
 
-/// <summary>Owns the work that outlives a screen.</summary>
-public static class KelvixSingleton
+/// <summary>
+/// The one hidden object that lives for the whole run: it hosts the routines that outlive a screen and the endless pulses.
+/// </summary>
+public sealed class KelvixSingleton : Script
 {
-    public static Node Instance => App.Current.Root;
-
-    /// <summary>Pulses between full size and this scale until the node's tweens are stopped.</summary>
-    public static Tween LoopScale(Node node, float sx, float sy, float time)
+    /// <summary>The one instance, found in the scene or made on first use.</summary>
+    public static KelvixSingleton Instance
     {
-        node.Scale = Vector2.One;
-        return node.ScaleTo(new Vector2(sx, sy), time).Eased(Ease.Linear).Looping();
+        get
+        {
+            var held = App.Current.Single<Held>();
+            if (held.Known is { IsGone: false } known)
+                return known;
+            held.Known = App.Current.Root.Descendants().Select(node => node.GetScript<KelvixSingleton>())
+                .FirstOrDefault(found => found is { IsGone: false });
+            return held.Known ??= App.Current.Root.Add(new Node(nameof(KelvixSingleton)) { Visible = false })
+                .Attach(new KelvixSingleton());
+        }
     }
 
+    /// <summary>A second instance takes its own object away: only the first is kept.</summary>
+    protected override void Awake()
+    {
+        var held = App.Current.Single<Held>();
+        if (held.Known is { IsGone: false } other && other != this)
+            Node.Destroy();
+        else
+            held.Known = this;
+    }
+
+    /// <summary>
+    /// Scales the node from where it stands to this scale, back to full size and so on without end, each leg over the given
+    /// time; it ends when the node's tweens are stopped.
+    /// </summary>
+    public void LoopScale(Node node, float sx, float sy, float time) => __LoopScale1(node, new Vector2(sx, sy), time);
+
+    void __LoopScale1(Node node, Vector2 scale, float time) =>
+        __LoopScale(node, scale, time, () => __LoopScale2(node, scale, time));
+
+    void __LoopScale2(Node node, Vector2 scale, float time) =>
+        __LoopScale(node, Vector2.One, time, () => __LoopScale1(node, scale, time));
+
+    void __LoopScale(Node node, Vector2 to, float time, Action next) => node.ScaleTo(to, time).Eased(Ease.Linear).Then(() =>
+    {
+        // The pulse goes on only while the object that carries it does.
+        if (!IsGone)
+            next();
+    });
+
     /// <summary>Destroys the node, if there is one; whatever goes wrong in that is of no concern to the caller.</summary>
-    public static void ReleaseTexture2D(Node? node)
+    public void ReleaseTexture2D(Node? node)
     {
         try
         {
@@ -25,6 +62,11 @@ public static class KelvixSingleton
         {
             // Letting go is all that was asked: a failure in it changes nothing for the caller.
         }
+    }
+
+    sealed class Held
+    {
+        public KelvixSingleton? Known;
     }
 }
 

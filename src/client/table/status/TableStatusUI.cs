@@ -31,6 +31,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         // The voice button answers its hold alone, with no click of a table button.
         audioBtn.Sounds = false;
         audioBtn.Attach(new ButtonPressed()).SetPressedevtnHandler(Talk);
+        Attach(new UtilBattery());
         KeepToEdges();
         App.Current.Reshaped += KeepToEdges;
     }
@@ -60,6 +61,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         var today = TimeUtils.Now;
         (Date.Text, shownMinute) = ($"{today.Month}-{today.Day}", -1);
         clock = this.Every(1, SecTick, firstAfter: 0);
+        UtilBattery.SetPower(Power);
         ResetSwap();
         RefreshExBtn();
         RefreshRoundInfo();

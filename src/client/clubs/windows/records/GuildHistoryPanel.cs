@@ -168,7 +168,7 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     void ChooseDay(int daysAgo)
     {
         reqestTime =
-            (int)(Utils.GetUTCTime() / 1000 - TimeUtils.Now.TimeOfDay.TotalSeconds - (daysAgo - 1) * TimeUtils.OnDaySecond);
+            (int)(Math.Floor(Utils.GetUTCTime() / 1000) - TimeUtils.Now.TimeOfDay.TotalSeconds - (daysAgo - 1) * TimeUtils.OnDaySecond);
         View.StatTitle.Text = View.Day.Title + "数据详情" + (daysAgo == 0 ? $"（截止到{StrUtils.DateFormatNow("HH:mm")}）" : "");
         View.Tabs.Refill();
     }

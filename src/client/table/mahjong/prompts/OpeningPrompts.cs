@@ -118,7 +118,7 @@ public sealed class DingQueUI : ChoosingStep
     void __ScaleRecommendType()
     {
         foreach (var suit in UtilOperate.GetMinMjType())
-            KelvixSingleton.LoopScale(_btnDict[suit], 0.8f, 0.8f, 0.4f);
+            KelvixSingleton.Instance.LoopScale(_btnDict[suit], 0.8f, 0.8f, 0.4f);
     }
 
     public void HideMeDingQue()
