@@ -751,8 +751,8 @@ public class MahjongTableJourneys
             .Do(() => OperateInfo.ThinkResult(OperateData.DecisionType.PUNG, (own + 3) % 4));
         var peng = player.Find<Sprite>("OperateTag");
         Assert.Equal((ResUtils.img_peng, new Vector2(-225, 25), Vector2.One, 1f), (peng.Url, peng.Position, peng.Scale, peng.Alpha));
-        Assert.True(player.Wait(0.45f).Has("OperateTag"));
-        Assert.False(player.Wait(0.1f).Has("OperateTag"));
+        Assert.True(player.Wait(0.45f).Read(() => peng.IsShown));
+        Assert.False(player.Wait(0.1f).Read(() => peng.IsShown));
     }
 
     // The calls and the winners' places lie over a table: with the table closed a result shows nothing and counts no win,
@@ -786,7 +786,8 @@ public class MahjongTableJourneys
             OperateInfo.ThinkOperate(peng, false, OperateData.ThinkMsgType.Msg_54);
         }).Wait(1.2f);
         Assert.Equal((0, 0, 0, false), player.Read(() =>
-            (bought.Heard, UtilOperate.HuTimes, MahjongPrompts.Instance.Ani.Children.Count, MahjongPrompts.Instance.Bar.Visible)));
+            (bought.Heard, UtilOperate.HuTimes, MahjongPrompts.Instance.Ani.Children.Count(child => child.Visible),
+                MahjongPrompts.Instance.Bar.Visible)));
         Assert.NotNull(player.Read(OperateInfo.GetPopUI));
     }
 
@@ -804,6 +805,31 @@ public class MahjongTableJourneys
             (tag.Url, tag.Position, tag.Scale, tag.Alpha, tag.Background));
         Assert.Equal(new Vector2(tag.Picture!.Size.Width, tag.Picture.Size.Height), tag.Size);
         Assert.Empty(player.Read(() => tag.Children.ToList()));
+    }
+
+    // A self-drawn win shows its own set of places; a replay shows the plain hu for every place, and in blood-flow play,
+    // where a seat wins again and again, no place is shown.
+    [Fact]
+    public void A_winners_place_is_of_the_self_drawn_set_the_plain_hu_in_a_replay_and_none_in_blood_flow_play()
+    {
+        using var player = Dealt(101, []);
+        var up = player.Read(() => (TableMem.StatusInfo.desk.MyPos + 2) % 4);
+        var (selfDrawn, claimed) = (OperateData.DecisionType.M_ZIMO_HU, OperateData.DecisionType.DIANGANGPAO);
+        foreach (var (state, replay, huType, shown) in new (int, bool, int, string?)[]
+        {
+            (101, false, selfDrawn, ResUtils.img_2mo), (101, false, claimed, ResUtils.img_2qi), (101, true, selfDrawn, ResUtils.img_hu),
+            (102, false, claimed, null),
+        })
+        {
+            player.Do(() =>
+            {
+                OperateInfo.ClearOperateTag();
+                TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { State = state, IsPlayback = replay };
+                OperateInfo.ShowHuTag(up, 2, huType);
+            }).Wait(1.05f);
+            Assert.Equal((state, replay, huType, shown), (state, replay, huType,
+                player.Shown<Sprite>().SingleOrDefault(sprite => sprite.Name == OperateAni.UP_HU_TAG)?.Url));
+        }
     }
 
     // A seat keeps one place tag: shown again within the second, after a clear or not, it is set in its place when the
@@ -880,7 +906,9 @@ public class MahjongTableJourneys
     public void A_gang_points_at_its_supplier_but_the_same_gang_of_the_next_round_does_not_inherit_the_mark()
     {
         using var player = FiveOnOffer().Click("GangBtn").BotMoves(2, new LMsgC2SUserOper()).BotMoves(3, new LMsgC2SUserOper());
-        Assert.Equal(-90, player.Find<Sprite>("card4/jianTou").Rotation);
+        // The arrow is drawn over the deck's tiles.
+        var arrow = player.Find<Sprite>("card4/jianTou");
+        Assert.Equal((-90f, 15, true), player.Read(() => (arrow.Rotation, arrow.SortingOrder, arrow.DrawnAmong == TableBase.Instance.Deck)));
 
         player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("555p") })
             .Receives(53, new LMsgS2CUserPlay { m_type = (int)Decision.ClaimedGang, m_think = Tiles("5p") });
@@ -956,6 +984,21 @@ public class MahjongTableJourneys
             Cards.pilesDict[side].Select(pile => (pile.mPType, Tiles: pile.mChildList.ToArray())).ToList());
         Assert.Equal([PileType.Chi, PileType.MingGang], piles.Select(pile => pile.mPType));
         Assert.Equal([Faces("345p"), Faces("5555p")], piles.Select(pile => pile.Tiles));
+    }
+
+    // The peng that a tile is added to leaves the seat's pengs with the four tiles of its gang, so that it is not found a
+    // second time; the chi before it that holds the tile is passed over.
+    [Fact]
+    public void A_peng_that_becomes_a_gang_leaves_the_seat_s_pengs_and_is_not_found_again()
+    {
+        using var player = ChiThenPeng("5p", out var seat);
+        var side = player.Read(() => DeckTools.GetDeckPosBySeatIdx(seat));
+        var (gang, again, pengs) = player.Read(() => (
+            Mj.List(UtilPengGang.CheckPengGangRepeat(seat, PileType.MingGang, Tiles("5p"))),
+            UtilPengGang.CheckPengGangRepeat(seat, PileType.MingGang, Tiles("5p")), Cards.pengCardsDict[side].ToList()));
+        Assert.Equal(Faces("5555p"), gang);
+        Assert.Empty(again);
+        Assert.Equal([Faces("345p")], pengs);
     }
 
     // A snapshot marks the gangs each seat's own list names for it; an entry listed under another seat marks nothing.

@@ -569,7 +569,7 @@ public sealed class DeckLayoutTests : IDisposable
             var face = new Mj(1, 5);
             TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = false };
             UtilPileTag.ins.ClearPileTag();
-            UtilPileTag.ins.AddPileTag(DeckPos.Down, 1, face, OperateData.DecisionType.DARK_BAR);
+            UtilPileTag.ins.AddPileTag(DeckPos.Down, 1, face.Type, face.Value, OperateData.DecisionType.DARK_BAR);
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
             var livePile = tools.UpdatePileCardsInfo(DeckPos.Down, PileType.DianGang, [face, face, face, face]);
             TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { IsPlayback = true };

@@ -55,14 +55,33 @@ public class MahjongRuleTests
     [InlineData(PileType.Chi, "345s", "", 4)]
     [InlineData((PileType)5, "5555p", "", 4)]
     [InlineData((PileType)(-1), "5p", "", 4)]
-    public void A_meld_is_laid_from_the_tiles_its_kind_shows(PileType kind, string given, string shown, int backs) =>
-        Assert.Equal([.. Faces(shown), .. Enumerable.Repeat(Mj.Back, backs)], UtilPengGang.ChangePileCards(kind, Faces(given), DeckPos.Left));
+    public void A_meld_is_laid_from_the_tiles_its_kind_shows(PileType kind, string given, string shown, int backs)
+    {
+        Mj[] laid = [.. Faces(shown), .. Enumerable.Repeat(Mj.Back, backs)];
+        Assert.Equal(laid, UtilPengGang.ChangePileCards(kind, Faces(given), DeckPos.Left));
+        // The server's untyped pairs give the same tiles, as pairs of whole numbers.
+        var untyped = UtilPengGang.ChangePileCards(kind, Untyped(given), DeckPos.Left);
+        Assert.All(untyped, pair => Assert.IsType<int>(Assert.IsType<object[]>(pair)[1]));
+        Assert.Equal(laid, Mj.List(untyped));
+    }
 
     [Theory]
     [InlineData("555m")]
     [InlineData("5555m")]
     public void A_peng_is_named_by_its_first_three_tiles(string tiles) =>
-        Assert.Equal("peng_111_555", UtilPengGang.GetPengPileObjName(Faces(tiles)));
+        Assert.Equal(["peng_111_555", "peng_111_555"],
+            new[] { UtilPengGang.GetPengPileObjName(Faces(tiles)), UtilPengGang.GetPengPileObjName(Untyped(tiles)) });
+
+    // A flat list is cut into melds of three for pengs and of four for the rest; tiles left over make none.
+    [Theory]
+    [InlineData(PileType.MingGang, "1234567s 19p", "1234s|567s 1p")]
+    [InlineData(PileType.Peng, "111s 222p 3m", "111s|222p")]
+    [InlineData(PileType.AnGang, "111s", "")]
+    public void A_flat_list_of_melds_is_cut_into_whole_melds(PileType kind, string flat, string melds) =>
+        Assert.Equal(melds.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(Faces),
+            UtilPengGang.ChangePengGangGroup(kind, Untyped(flat)).Select(Mj.List));
+
+    static object[] Untyped(string tiles) => Velmorra.LocalServer.Tile.ToList(Velmorra.LocalServer.Tile.Parse(tiles));
 
     [Fact]
     public void A_concealed_gang_shows_its_first_tile_too_only_when_it_holds_a_wild_one()

@@ -20,15 +20,12 @@ public sealed partial class MahjongDeck
         Tiles(snapshot.m_myCard, "the own hand");
         UtilMj.SetMyCardBy35(snapshot.m_myCard);
         // Only the plays that mark gangs and wins read the marks' lists: elsewhere they are not looked at.
-        if (UtilPileTag.IsOn)
+        if (!UtilPileTag.ins.__Init())
         {
             Damaged(TagsUnusable(snapshot));
             MarksLacking(snapshot);
-            for (var seat = 0; seat < Desk.MaxPlayer; seat++)
-            {
-                UtilPileTag.ins.InitPileTag(seat, snapshot.OfSeat("m_pengGangInfo", seat));
-                UtilPileTag.ins.InitHuTag(snapshot, seat);
-            }
+            UtilPileTag.ins.InitPileTag([.. Enumerable.Range(0, 4).Select(seat => snapshot.OfSeat("m_pengGangInfo", seat))]);
+            UtilPileTag.ins.InitHuTag(snapshot.m_winBombPos, snapshot.m_winCard, snapshot.m_winList);
         }
         var counts = snapshot.m_CardCount ?? throw new DamagedMessageException("The snapshot has no hand sizes.");
         // A list by seat of another length than the desk's, or a nil list, is the server's mistake: the table goes on with
@@ -37,7 +34,7 @@ public sealed partial class MahjongDeck
         if (counts.Length != Desk.MaxPlayer)
             Lacks($"m_CardCount has {counts.Length} hand sizes for a desk of {Desk.MaxPlayer}: {seats} seats are laid out");
         // Where the marks are kept the won tiles were looked at with them, for every seat of the desk.
-        if (!UtilPileTag.IsOn && !TableType.IsXueLiuMj(Desk.State))
+        if (UtilPileTag.ins.__Init() && !TableType.IsXueLiuMj(Desk.State))
             EntriesLacking("m_winCard", snapshot.m_winCard?.Length, seats);
         for (var seat = 0; seat < seats; seat++)
         {

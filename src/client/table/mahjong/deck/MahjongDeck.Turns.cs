@@ -135,7 +135,7 @@ public sealed partial class MahjongDeck
         if (type is BRIGHT_BAR or DARK_BAR or PUNG or BRIGHT_BU or DARK_BU)
             type = Meld(claim.m_pos, type, faces, claim.m_beforePos);
         if (type == SELF_DRAWN_WIN)
-            UtilPileTag.ins.AddHuTag(side, claim.m_beforePos, faces[0]);
+            UtilPileTag.ins.AddHuTag(side, claim.m_beforePos, faces[0].Type, faces[0].Value);
         if (type is OUT_CARD or SELF_DRAWN_WIN or QIANGANGH)
             Win(claim.m_pos, faces[0], fromHand: type == OUT_CARD); // a face the server leaves blank still shows a won tile
         AddScoreAni(claim.m_scoreChange);
@@ -224,13 +224,13 @@ public sealed partial class MahjongDeck
         if (MsgAdapter.Instance.needAdapter)
             type = PlayCoin.ins.CheckBuGang(seat, type, face.Type, face.Value);
         if (type is DARK_BAR or DARK_BU)
-            UtilPileTag.ins.AddPileTag(side, supplier, face, type);
+            UtilPileTag.ins.AddPileTag(side, supplier, face.Type, face.Value, type);
         if (type != PUNG)
             EventManager.DispatchEvent(type is DARK_BAR or DARK_BU ? Audio.Effect_guafeng : Audio.Effect_xiayu);
 
         var kind = type switch { PUNG => PileType.Peng, DARK_BAR => PileType.DianGang, _ => PileType.AnGang };
         if (type == DARK_BU)
-            ChangePengToGang(side, faces);
+            ChangePengToGang(seat, side, faces);
         else
             deckTools.UpdatePileCardsInfo(side, kind, UtilPengGang.ChangePileCards(kind, faces, side));
         UtilMjEvent.RemoveMjEvent(seat, type, faces);
@@ -238,10 +238,15 @@ public sealed partial class MahjongDeck
         return type;
     }
 
-    static void ChangePengToGang(DeckPos side, Mj[] faces)
+    /// <summary>Lays the peng that a tile was added to again, as the gang it has become.</summary>
+    static void ChangePengToGang(int seat, DeckPos side, Mj[] faces)
     {
-        var peng = UtilPengGang.CheckPengGangRepeat(side, faces);
-        peng?.Show(PileType.MingGang, [.. peng.mChildList.Take(3), faces[0]]);
+        var gang = UtilPengGang.CheckPengGangRepeat(seat, PileType.MingGang, DataUtils.IntArrayToObject(Mj.ToWire(faces)));
+        if (gang.Length == 0)
+            return;
+        var name = UtilPengGang.GetPengPileObjName(gang);
+        Cards.pilesDict[side].Find(pile => pile.Name == name)
+            ?.Show(PileType.MingGang, Mj.List(UtilPengGang.ChangePileCards(PileType.MingGang, gang, side)));
     }
 
     /// <param name="face">The won tile, if the server named one.</param>

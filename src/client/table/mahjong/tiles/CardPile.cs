@@ -38,8 +38,11 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
             SetInitChild(tiles[index], child, kind, image);
         }
         if (kind is PileType.MingGang or PileType.DianGang && shown.Count > 0)
-            UtilPileTag.ins.SetPileTag(this);
+            UtilPileTag.ins.SetPileTag(this, side, shown[^1].Type, shown[^1].Value);
     }
+
+    /// <summary>Counts as the kind it is turning into, until it is laid again as that kind.</summary>
+    public void Becomes(PileType kind) => mPType = kind;
 
     /// <summary>Counts a tile among its own, shown on one of its children with this image (a back for one lying face down).</summary>
     public void SetInitChild(Mj tile, CardTile child, PileType kind, Mj image)

@@ -254,11 +254,11 @@ public sealed partial class CardTile : Sprite
             tingMark.Visible = false;
     }
 
-    /// <summary>An arrow towards the seat that gave the tile.</summary>
-    public void ShowSupplier(DeckPos supplier) => OnTop(SetMark("jianTou", Marks.Supplier)!).Rotation = -90 * (int)supplier;
+    /// <summary>An arrow towards the seat that gave the tile: pointing down, turned anticlockwise by this many degrees.</summary>
+    public Sprite ShowSupplier(float angle) => OnTop(SetMark("jianTou", Marks.Supplier)!).With(arrow => arrow.Rotation = -angle);
 
     /// <summary>The mark of a tile that was added to a peng.</summary>
-    public void ShowAdded() => OnTop(SetMark("shouZhang", Marks.AddedTile)!);
+    public Sprite ShowAdded() => OnTop(SetMark("shouZhang", Marks.AddedTile)!);
 
     public void ShowLight() => Background = Marks.HuFrame;
 

@@ -232,7 +232,7 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
             return ShowHuCard4XueLiu(side, face);
         var tile = CreateCard(side == DeckPos.Down ? TilePose.Hand : (TilePose)side, face);
         Cards.huCardsDict[side].Add(tile);
-        UtilPileTag.ins.SetHuTag(tile, side);
+        UtilPileTag.ins.SetHuTag(tile, side, face.Type, face.Value);
         AdaptMj.AdaptMjHu(side);
         Arrange(side);
         return tile;
