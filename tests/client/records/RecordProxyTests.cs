@@ -30,4 +30,24 @@ public class RecordProxyTests
         });
         Assert.Empty(player.Log);
     }
+
+    [Fact]
+    public void The_replay_proxy_takes_its_events_in_their_order_and_passes_over_any_other_without_a_word()
+    {
+        string[] expected =
+        [
+            "EV_INTO_DESK", "EV_INIT_DESK", "EV_UPDATE_DESK", "EV_DING_QUE", "EV_THINK", "EV_THINK_RESULT", "EV_HU",
+            "E_INIT_FINISH", "E_THINKING_POS", "EV_CLEAR_VIDEOUI", "EV_UPDATE_SCORE",
+        ];
+        using var player = Player.Offline();
+        player.ForgetLog();
+        Assert.Equal(expected, player.Read(() =>
+        {
+            var proxy = new VideoProxy();
+            proxy.ReceiveEvents("EV_PLAY", []);
+            proxy.ReceiveEvents(null!, []);
+            return proxy.RegEvents();
+        }));
+        Assert.Empty(player.Log);
+    }
 }

@@ -167,6 +167,8 @@ public sealed class PokerReplayJourneys : IDisposable
         Assert.Equal([5], Row(2.5f));
         Assert.Equal(24, Assert.Single(player.Shown<PokerTile>(), card => card.Name == "laizi").pokerValue);
         Assert.Equal("地主让农民2张牌", player.Find<Label>("RangPrompt").Text);
+        // The notice lies in the middle of its pill.
+        Assert.Equal(player.Read(() => player.Find<Node>("RangBG").Centre()), player.Read(() => player.Find<Label>("RangPrompt").Centre()));
     }
 
     [Fact]

@@ -210,7 +210,8 @@ public sealed class PokerTableJourneys : IDisposable
     public void A_message_that_does_not_fit_the_desk_changes_nothing()
     {
         Deal(801, [], "3456789").ExpectError("MessagePackSerializationException: The body is not a Hall.LMsgS2CSeeCards")
-            .ExpectError("MessagePackSerializationException: The body is not a Hall.LMsgS2CPlayStartPoker");
+            .ExpectError("MessagePackSerializationException: The body is not a Hall.LMsgS2CPlayStartPoker")
+            .ExpectError("MessagePackSerializationException: The body is not a Hall.LMsgS2CDeskStatePoker");
         var info = TableMem.PokerCardsInfo;
         string Table() => player.Read(() => string.Join(" | ",
             Write(Hand.Select(card => card.pokerValue)), Selected, string.Join(' ', Buttons),
@@ -238,9 +239,14 @@ public sealed class PokerTableJourneys : IDisposable
         player.Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_card = [-7] }).Receives(1617, new LMsgS2CBoadCastLaiZi { m_laiZi = 14 });
         Assert.Equal((1, 6, true, 1), player.Read(() => (info.outCardsDict[right].Count, info.lastCardNums[right],
             PokerTools.laizis.Contains(14), player.Shown<PokerTile>().Count(card => card.Name == "laizi"))));
-        // A deal clears the desk before its body is read, also when that cannot be read.
-        player.Receives(1600, new Dictionary<string, object> { ["m_msgId"] = 1600, ["m_card"] = "3456789" });
-        Assert.Equal((0, 0, 0), player.Read(() => (Hand.Count, info.outCardsDict[right].Count, player.Shown<PokerTile>().Count())));
+        // A deal or a snapshot clears the desk before its body is read, also when that cannot be read.
+        Assert.All(new[] { 1600, 1611 }, id =>
+        {
+            player.Receives(1600, new LMsgS2CPlayStartPoker { m_card = Parse("3456789") })
+                .Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_card = [-7] });
+            player.Receives(id, new Dictionary<string, object> { ["m_msgId"] = id, ["m_card"] = "3456789" });
+            Assert.Equal((0, 0, 0), player.Read(() => (Hand.Count, info.outCardsDict[right].Count, player.Shown<PokerTile>().Count())));
+        });
 
         // A deal is laid out even with a value that is no card, and a snapshot clears the desk whatever it holds; one
         // that lacks a part is rebuilt up to that part (the hand, then the cards left seat by seat, then the bottom cards).

@@ -73,6 +73,9 @@ public class RecordJourneys
         Assert.Empty(Shown());
         player.Receives(91, new LMsgS2CVipLog { m_data = [Room(4, "甲", "乙"), 7] });
         Assert.Equal([1, 6], Listed());
+        // Two pulls before the answer ask for the same page, and the server answers each of them.
+        var asked = player.Wheel("list", -1).Wheel("list", -1).Server.Hall.Received<LMsgC2SVipLog>(90);
+        Assert.Equal(asked[^2].m_time, asked[^1].m_time);
         var page = new LMsgS2CVipLog { m_data = [Room(1, "甲", "乙"), Room(5, "丙", "丁")] };
         player.Receives(91, page).Receives(91, page);
         Assert.Equal([1, 6, 5], Listed());

@@ -179,20 +179,35 @@ public class ReplayControlJourneys
         ];
         IEnumerable<string> Options(Func<VideoUI.Option, bool> wanted) =>
             player.Shown<VideoUI.Option>().Where(wanted).Select(option => option.Name).Order();
-        // From the middle of the chosen option to the middle of the pointer.
-        Vector2 Pointing() => player.Read(() => player.Shown<VideoUI.Option>().Single(option => option.Hand.Visible)
-            is var chosen ? chosen.Hand.Centre() - chosen.Centre() : default);
+        // The option that the seat's one pointer is beside, and the way from its middle to the pointer's.
+        (string Name, Vector2 Offset) Pointing() => player.Read(() =>
+        {
+            var hand = Assert.Single(player.Shown<Sprite>(), sprite => sprite is { Name: VideoUI.HAND_IMG, Parent.Parent: VideoUI });
+            var chosen = player.Shown<VideoUI.Option>().MinBy(option => Vector2.Distance(hand.Centre(), option.Centre()))!;
+            return (chosen.Name, hand.Centre() - chosen.Centre());
+        });
 
         player.Replay(video).Find<Node>("RightOper");
         Assert.Equal(["GangImg", "GuoImg", "PengImg"], Options(option => option.IsLit));
-        Assert.Equal(["GangImg"], player.Wait(0.6f).Read(() => Options(option => option.Hand.Visible)));
-        Assert.Equal(10, Pointing().Y);
+        player.Wait(0.6f);
+        var (chosen, offset) = Pointing();
+        Assert.Equal(("GangImg", 10f), (chosen, offset.Y));
         // The next offer comes before the choice's panel has gone, and goes with it.
         Assert.True(player.Wait(0.5f).Has("UpOper"));
         Assert.False(player.Wait(0.35f).Has("UpOper"));
-        Assert.Equal(["PengImg"], player.Wait(0.2f).Read(() => Options(option => option.Hand.Visible)));
-        Assert.Equal(13, Pointing().X);
+        player.Wait(0.2f);
+        (chosen, offset) = Pointing();
+        Assert.Equal(("PengImg", 13f), (chosen, offset.X));
         Assert.False(player.Wait(0.8f).Has("UpOper"));
+    }
+
+    [Fact]
+    public void A_replay_in_the_place_of_a_table_of_more_seats_seats_only_its_own_players()
+    {
+        using var player = Player.SignedIn();
+        player.Receives(138, player.PlayedRoom(XueZhan).Rounds[0].ToDelayedVideo()).AwaitTable();
+        player.Replay(player.PlayedRoom(127, [25, 22, 30]).Rounds[0]);
+        Assert.Equal(2, player.Read(() => TableMem.PlayerInfo.GetPlayerNum()));
     }
 
     [Fact]
@@ -279,6 +294,7 @@ public class ReplayControlJourneys
 
         Assert.Equal((title, $"玩家[b]甲\n发起解散\n玩家乙 同意\n玩家一二三四五... {silence}\n"),
             (view.JieSanTitle.Text, view.JieSanCon.Text));
+        Assert.True(view.JieSanTitle.Visible && view.JieSanCon.Visible);
         player.Window<RoundLayer>();
     }
 

@@ -12,11 +12,15 @@ public static class RecordInfo
     /// <param name="detailPos">The user id of the first player, by which the room's rounds are asked for.</param>
     public sealed record RecordJson(int roomNum, int roomTime, int detailPos, IReadOnlyList<User> userData)
     {
-        public bool IsBest(User user) => RecordUtils.IsBest(user.score, userData.Select(other => other.score));
+        /// <summary>The seats of the room's big winners: all who won the most, when that is more than nothing.</summary>
+        public IReadOnlyDictionary<int, bool> bestDictIdx => field ??= userData.Index()
+            .Where(seat => RecordUtils.IsBest(seat.Item.score, userData.Select(other => other.score)))
+            .ToDictionary(seat => seat.Index, _ => true);
     }
 
     /// <summary>One round of a room.</summary>
-    public sealed record RecordDetailJson(string videoId, int time, int[] scoreArr);
+    /// <param name="nameArr">One place for each score, left empty: the details window has the names.</param>
+    public sealed record RecordDetailJson(string videoId, int time, int[] scoreArr, string?[] nameArr);
 
     static List<RecordJson> mRecordJson => App.Current.Single<List<RecordJson>>();
 
@@ -52,7 +56,8 @@ public static class RecordInfo
         if (ReadAll(Net2C_87.EventKey, data.m_data, round => DataUtils.TeamUserTaskReturnRecordArr([round])[0]) is { } rounds)
         {
             RecordDetailJson[] shown =
-                [.. rounds.Select(round => new RecordDetailJson(round.m_videoId, round.m_time, round.m_score))];
+                [.. rounds.Select(round => new RecordDetailJson(round.m_videoId, round.m_time, round.m_score,
+                    new string?[round.m_score?.Length ?? 0]))];
             UIUtils.ComFunc<RecordDetailLayer>(TAG_RECORD_DETAIL_WINDOW,
                 window => ShowQuietly(Net2C_87.EventKey, () => window.updateList(shown)));
         }

@@ -58,7 +58,7 @@ public sealed class RecordRow : Button
         (room, rank.Text, roomNum.Text) = (shown, $"{index + 1}", $"房间号{shown.roomNum}");
         roomTime.Text = "对战时间 : " + StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm:ss", shown.roomTime);
         foreach (var (place, seat) in seats.Index())
-            seat.Show(place < shown.userData.Count ? shown.userData[place] : null, shown);
+            seat.Show(place, shown);
     }
 
     /// <summary>A seat's place in the row: its group of name and score, and beneath the group the big winner's mark.</summary>
@@ -83,10 +83,11 @@ public sealed class RecordRow : Button
         }
 
         /// <summary>Shows the seat's player, or nothing for a seat that the room did not have.</summary>
-        public void Show(RecordInfo.User? user, RecordJson room)
+        public void Show(int place, RecordJson room)
         {
+            var user = room.userData.ElementAtOrDefault(place);
             group.Visible = user is not null;
-            best.Visible = user is not null && room.IsBest(user);
+            best.Visible = room.bestDictIdx.ContainsKey(place);
             if (user is null)
                 return;
             name.Text = user.name;

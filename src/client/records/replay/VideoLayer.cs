@@ -13,22 +13,46 @@ public sealed class VideoLayerView : Node
     public readonly Button Forward = Kit.IconButton("befBtn", Icons.StepForward, ButtonSide);
     public readonly Button Return = Kit.IconButton("retBtn", Icons.Exit, ButtonSide);
 
-    public readonly Label JieSanTitle = Kit.Text("", Theme.Amount with { Size = 18 }).Named("JieSanTitle");
-    public readonly Label JieSanCon = Kit.Rich("", Theme.SmallOnDark with { Size = 16, LineHeight = 1.3f }).Named("JieSanCon");
-    public readonly Label RangPrompt = Kit.Text("", Theme.OnDark).Named("RangPrompt").Hidden();
-    public readonly Node RangBG = new Node("RangBG").Backed(Skins.Pill).Padded(22, 6).Hidden();
-    public readonly Column JieSan;
+    public readonly Label JieSanTitle = Kit.Text("", Theme.Amount with { Size = 18 }).Named("JieSanTitle").Hidden();
+    public readonly Label JieSanCon =
+        Kit.Rich("", Theme.SmallOnDark with { Size = 16, LineHeight = 1.3f }).Named("JieSanCon").Hidden();
+    public readonly Label RangPrompt = Kit.Text("", Theme.OnDark).Named("RangPrompt").InMiddle(0, RangY).Hidden();
+    public readonly Node RangBG = new Node("RangBG").Backed(Skins.Pill).InMiddle(0, RangY).Hidden();
 
-    public VideoLayerView()
+    const float RangY = 120;
+
+    // The ground that the dissolve texts lie on, beside them in the root.
+    readonly Node jieSanGround = new Node().Backed(Skins.Toast).Hidden();
+
+    public VideoLayerView() => AddRange(
+    [
+        Controls().Docked(Align.End, Align.Start, 10, 10).ToWindow(), jieSanGround, JieSanTitle, JieSanCon, RangBG, RangPrompt,
+    ]);
+
+    /// <summary>
+    /// The title over the votes on one ground, centred in the cloth's free right half, no wider than 260 pixels: the votes
+    /// wrap within it.
+    /// </summary>
+    public void ShowJieSan(string title, Markup votes)
     {
-        JieSan = new Column(2) { JieSanTitle, JieSanCon }.Padded(14, 8).Backed(Skins.Toast).AtMost(260).Hidden();
-        RangBG.Add(RangPrompt);
-        AddRange(
-        [
-            Controls().Docked(Align.End, Align.Start, 10, 10).ToWindow(),
-            JieSan.CenteredAt(880, 432),
-            RangBG.InMiddle(0, 120),
-        ]);
+        const float MiddleX = 880, MiddleY = 432, Across = 14, Down = 8, Gap = 2, Widest = 260 - 2 * Across;
+        (JieSanTitle.Text, JieSanCon.Rich) = (title, votes);
+        var width = Math.Max(JieSanTitle.Measure(Widest).X, JieSanCon.Measure(Widest).X);
+        var (titleHeight, votesHeight) = (JieSanTitle.Measure(width).Y, JieSanCon.Measure(width).Y);
+        var height = 2 * Down + titleHeight + Gap + votesHeight;
+        var (left, top) = (MiddleX - width / 2 - Across, MiddleY - height / 2);
+        jieSanGround.Sized(width + 2 * Across, height).At(left, top).Visible = true;
+        JieSanTitle.Wide(width).At(left + Across, top + Down).Visible = true;
+        JieSanCon.Wide(width).At(left + Across, top + Down + titleHeight + Gap).Visible = true;
+    }
+
+    /// <summary>The prompt on its pill, both in the middle of the cloth's upper half.</summary>
+    public void ShowRang(string prompt)
+    {
+        RangPrompt.Text = prompt;
+        var size = RangPrompt.Measure();
+        RangBG.Sized(size.X + 44, size.Y + 12);
+        (RangPrompt.Visible, RangBG.Visible) = (true, true);
     }
 
     /// <summary>Play stands where pause does, which it replaces.</summary>
@@ -57,8 +81,7 @@ public sealed class VideoLayer : PanelBase<VideoLayerView>
     static VideoCtrl Ctrl => VideoCtrl.ins;
 
     /// <summary>Says how many cards the landlord lets the peasant off.</summary>
-    public void SetDiZhuRang(string? prompt) =>
-        (View.RangPrompt.Text, View.RangPrompt.Visible, View.RangBG.Visible) = (prompt ?? "", true, true);
+    public void SetDiZhuRang(string? prompt) => View.ShowRang(prompt ?? "");
 
     /// <summary>Stops the replay for good and leaves its table for the screen that it was opened from.</summary>
     public void RetFunc()
@@ -77,7 +100,7 @@ public sealed class VideoLayer : PanelBase<VideoLayerView>
         View.Play.Clicked += () => SetPaused(false, Ctrl.Play);
         View.Return.Clicked += RetFunc;
         if (Ctrl.JieSanMsg is [var title, var votes, ..])
-            (View.JieSanTitle.Text, View.JieSanCon.Rich, View.JieSan.Visible) = (title, Markup.Trusted(votes), true);
+            View.ShowJieSan(title, Markup.Trusted(votes));
     }
 
     void SetPaused(bool paused, Action change)

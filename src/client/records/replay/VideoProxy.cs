@@ -13,23 +13,29 @@ public sealed class VideoProxy : Proxy
         On<LMsgS2CVideo>(E_INIT_DESK, InitCanvasGraph);
         On<int>(E_UPDATE_DESK, left => Table.Status.RefreshCurCard(left));
         On<int[]>(E_DING_QUE, suits => Table.Heads.RefreshQueType(suits));
-        On<int, List<VideoDefine.OperType>>(E_THINK, (seat, options) => Panel.SetVideoThink(SideOf(seat), options));
+        On<int, List<VideoDefine.OperType>>(E_THINK, (seat, options) => Panel.SetVideoThink(UtilTable.RelativePos(seat), options));
         On<int, int>(E_THINK_RESULT, OnEV_THINK_RESULT);
-        On<int, int, int>(E_HU, (seat, huNum, huType) => MahjongPrompts.Instance.Ani.HuResult(WordOf(seat), huNum, huType));
+        On<int, int, int>(E_HU,
+            (seat, huNum, huType) => MahjongPrompts.Instance.Ani.HuResult(UtilTable.RelativePos(seat), huNum, huType));
         On(E_INIT_FINISH, OnE_INIT_FINISH);
         On<int>(E_THINKING_POS, seat => Table.Status.RefreshCurStep(seat, -1));
         On(E_CLEAR_VIDEOUI, () => Panel.ClearVideoUI());
         On<int[]>(E_UPDATE_SCORE, OnEV_UPDATE_SCORE);
     }
 
+    /// <summary>An event that it does not take is passed over.</summary>
+    public override void ReceiveEvents(string evo, object?[] plist)
+    {
+        if (RegEvents().Contains(evo))
+            base.ReceiveEvents(evo, plist);
+        else
+            StrUtils.TmpErr("报错不存在类型：VideoProxy ", evo);
+    }
+
     static TableBase Table => TableBase.Instance;
 
+    /// <summary>The table's decision panel, shown or hidden; a table that has none yet is given it.</summary>
     static VideoUI Panel => Table.Pop.Child(VideoUI.NodeName) as VideoUI ?? Table.Pop.Add(new VideoUI());
-
-    static DeckPos SideOf(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
-
-    /// <summary>The seat's word on the decision overlay: "DOWN", "RIGHT", "UP" or "LEFT".</summary>
-    static string WordOf(int seat) => OperateData.RelativeWord(SideOf(seat));
 
     static void InitCanvasGraph(LMsgS2CVideo data)
     {
@@ -40,6 +46,8 @@ public sealed class VideoProxy : Proxy
             m_watchDesk = VideoData.IsVideoWatched ? (int)WatchType.Delay : 0, m_teamID = UtilWatch.ins.GetTeamId(),
         }, isPlayback: true);
         TableMem.StatusInfo.SetRoundInfo(new() { m_curCircle = data.m_curCircle, m_curMaxCircle = data.m_maxCircle });
+        // The seats of the table or replay before it go first: one with more seats would leave heads of players who
+        // are not in this one.
         TableMem.PlayerInfo.ClearAll();
         foreach (var seat in VideoData.Seats)
             TableMem.PlayerInfo.Add(GetPosUserinfo(data, seat));
@@ -66,9 +74,9 @@ public sealed class VideoProxy : Proxy
 
     static void OnEV_THINK_RESULT(int seat, int type)
     {
-        Panel.SetVideoThinkResult(SideOf(seat), (VideoDefine.OperType)type);
+        Panel.SetVideoThinkResult(UtilTable.RelativePos(seat), type);
         if (type == OperateData.DecisionType.RETURN)
-            MahjongPrompts.Instance.Ani.OperateResult(WordOf(seat), type);
+            MahjongPrompts.Instance.Ani.OperateResult(UtilTable.RelativePos(seat), type);
     }
 
     static void OnEV_UPDATE_SCORE(int[] scores)

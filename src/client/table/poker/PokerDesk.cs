@@ -333,10 +333,11 @@ public sealed partial class PokerDesk : Script
 
         public PokerDeskProxy()
         {
-            // A deal clears the desk before its body is read, so that one which cannot be read leaves an empty desk.
+            // A deal and a snapshot clear the desk before their body is read, so that one which cannot be read leaves an
+            // empty desk.
             On(new Net2C_1600(), deal => pokerDesk?.OnDeal(deal), unread: () => pokerDesk?.ClearDesk());
             On(new Net2C_1601(), turn => pokerDesk?.OnTurn(turn));
-            On(new Net2C_1611(), snapshot => pokerDesk?.OnSnapshot(snapshot));
+            On(new Net2C_1611(), snapshot => pokerDesk?.OnSnapshot(snapshot), unread: () => pokerDesk?.ClearDesk());
             On(new Net2C_1603(), answer => pokerDesk?.OnAnswer(answer));
             On(new Net2C_1606(), ask => pokerDesk?.OnAskBid(ask));
             On(new Net2C_1608(), bid => pokerDesk?.OnBid(bid));
