@@ -227,7 +227,6 @@ public sealed class App : IDisposable
         for (var i = 0; i < doomed.Count; i++)
             doomed[i].Destroy();
         doomed.Clear();
-        Preferences.Save();
         UpdateLayout();
     }
 

@@ -8,18 +8,24 @@ public sealed class PreferencesTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    // Read back by another store before the frame that wrote them has ended, as after a kill in the middle of it.
     [Fact]
-    public void Values_are_on_disk_by_the_end_of_the_frame_and_only_the_owner_can_read_them()
+    public void Values_are_on_disk_as_soon_as_they_are_written_and_only_the_owner_can_read_them()
     {
         using var player = new Player(folder);
-        player.Do(() =>
+        var (volume, name, missing, deletedToo) = player.Read(() =>
         {
-            player.App.Preferences.SetFloat("volume", 12.5f);
-            player.App.Preferences.SetString("名", "小\"满");
+            var stored = player.App.Preferences;
+            stored.SetFloat("volume", 12.5f);
+            stored.SetString("名", "小\"满");
+            stored.SetInt("gone", 1);
+            var read = new Preferences(File, Assert.Fail);
+            var values = (read.GetFloat("volume"), read.GetString("名"), read.GetInt("名", 7), read.HasKey("gone"));
+            stored.DeleteKey("gone");
+            return values with { Item4 = values.Item4 && !new Preferences(File, Assert.Fail).HasKey("gone") };
         });
 
-        var read = new Preferences(File, Assert.Fail);
-        Assert.Equal((12.5f, "小\"满", 7), (read.GetFloat("volume"), read.GetString("名"), read.GetInt("名", 7)));
+        Assert.Equal((12.5f, "小\"满", 7, true), (volume, name, missing, deletedToo));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, System.IO.File.GetUnixFileMode(File));
     }

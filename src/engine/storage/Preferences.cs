@@ -4,13 +4,14 @@ using System.Text.Json;
 
 namespace Velmorra.Engine;
 
-/// <summary>The player's small stored values. Changes reach the disk by the end of the frame that made them.</summary>
+/// <summary>The player's small stored values. A change is on disk by the time the call that made it returns.</summary>
 public sealed class Preferences
 {
     readonly string path;
     readonly Action<string> warn;
     readonly SortedDictionary<string, string> values = new(StringComparer.Ordinal);
-    bool changed;
+    /// <summary>A change that the last write could not put on disk.</summary>
+    bool unsaved;
 
     public Preferences(string path, Action<string> warn)
     {
@@ -33,21 +34,31 @@ public sealed class Preferences
 
     public void SetString(string key, string value)
     {
-        changed |= !Values.TryGetValue(key, out var old) || old != value;
+        if (Values.TryGetValue(key, out var old) && old == value)
+            return;
         Values[key] = value;
+        Write();
     }
 
     public void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
     public void SetFloat(string key, float value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    public void DeleteKey(string key) => changed |= Values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (Values.Remove(key))
+            Write();
+    }
 
+    /// <summary>Tries again to put on disk a change that could not be written when it was made.</summary>
     public void Save()
     {
-        if (!changed)
-            return;
-        changed = false;
+        if (unsaved)
+            Write();
+    }
+
+    void Write()
+    {
         var buffer = new ArrayBufferWriter<byte>();
         using (var json = new Utf8JsonWriter(buffer, new() { Indented = true }))
         {
@@ -59,10 +70,14 @@ public sealed class Preferences
         try
         {
             SafeFile.Write(path, buffer.WrittenSpan);
+            unsaved = false;
         }
         catch (Exception error) when (SafeFile.IsFileError(error))
         {
-            warn($"The preferences could not be saved: {error.Message}");
+            // Told once, not at each move of a slider, until a write succeeds again.
+            if (!unsaved)
+                warn($"The preferences could not be saved: {error.Message}");
+            unsaved = true;
         }
     }
 

@@ -160,7 +160,50 @@ public class AccountJourneys
             Player.SignedIn().OpenPhoneBinding().Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("59s");
         player.TypeCodeSentTo(AccountSteps.Phone).Server.Http.Answer("user/bind", """{"errCode":2000,"data":{"bind":true}}""");
         player.Click("okBtn").Sees("恭喜您，手机号绑定成功！");
-        Assert.Equal(new(bind: true, telphone: null), player.Read(() => PhoneBindMgr.bindInfo));
+        Assert.Equal((true, null), player.Read(() => (PhoneBindMgr.bindInfo.bind, PhoneBindMgr.bindInfo.telphone)));
+    }
+
+    [Fact]
+    public void The_bind_state_keeps_every_key_of_the_check_and_a_bind_changes_only_the_number()
+    {
+        using var player = Player.Online();
+        player.Server.Http.Answer("bind/check", """
+            {"errCode":0,"data":{"bind":false,"nation":"86","code":"c7","userBindType":4,"result":true,"desc":"未绑定"}}
+            """);
+        player.SignIn().Until(() => player.Read(() => PhoneBindMgr.bindInfo.code) == "c7", "the bind check");
+        player.OpenPhoneBinding().Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").TypeCodeSentTo(AccountSteps.Phone)
+            .Click("okBtn").Sees("恭喜您，手机号绑定成功！");
+        var bound = player.Read(() => PhoneBindMgr.bindInfo);
+        Assert.Equal((true, "86", "c7", AccountSteps.Phone, 4, true, "未绑定"),
+            (bound.bind, bound.nation, bound.code, bound.telphone, bound.userBindType, bound.result, bound.desc));
+    }
+
+    // The change's panel keeps its last second on show; only the binding panel gives its button back.
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(1, false, true)]
+    [InlineData(4, true, false)]
+    public void When_the_countdown_ends_each_panel_shows_what_it_should(int? panel, bool countdownShown, bool buttonShown)
+    {
+        using var player = Player.SignedIn();
+        player.Do(() => WindowManager.PushWindow(WindowType.PhoneBind, Priority.BaseFunc,
+            panel is { } step ? [step, AccountSteps.Phone] : []));
+        var window = player.Read(() => WindowManager.Find<PhoneBind>()!.View);
+        if (panel != 4) player.Do(() => window.Phone.Text = AccountSteps.Phone).Click("getCodeBtn");
+        player.Sees("59s").Wait(61);
+        Assert.Equal((countdownShown, buttonShown, "0s"),
+            player.Read(() => (window.LeftTime.Visible, window.GetCode.Visible, window.LeftTime.Text)));
+    }
+
+    [Fact]
+    public void A_change_answered_with_blanks_after_its_countdown_ends_there()
+    {
+        using var player = Player.Online().SignInByPhone();
+        player.OpenPhoneBinding().Type("phoneInput", NewPhone).Click("okBtn").Sees("输入手机验证码成功后").Wait(61);
+        player.Server.Http.Answer("user/rebind", "  \n");
+        player.Type("codeInput", "12345").Click("okBtn").Until(() => player.Server.Http.Received("user/rebind").Count == 1).Wait(1);
+        Assert.False(player.CanSee("绑定失败，点击确定后重新获取验证码！"));
+        player.Sees("输入手机验证码成功后");
     }
 
     [Fact]

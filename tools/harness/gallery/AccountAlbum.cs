@@ -41,7 +41,7 @@ sealed class AccountAlbum : IAlbum
     static Player WithPhone()
     {
         var player = Player.SignedIn("小满");
-        return player.Do(() => PhoneBindMgr.bindInfo = new(bind: true, player.Account.Phone = "13800138000"));
+        return player.Do(() => PhoneBindMgr.bindInfo = new() { bind = true, telphone = player.Account.Phone = "13800138000" });
     }
 
     static Player Applying() => Player.SignedIn("小满").Do(() => LogOffManager.OpenApplication().Forget());

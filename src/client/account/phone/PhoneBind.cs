@@ -65,18 +65,23 @@ public sealed class PhoneBind : PanelBase<PhoneBindForm>
         if (!string.IsNullOrEmpty(reply.errDesc)) UIUtils.ShowToast(reply.errDesc);
     }
 
+    /// <summary>The countdown shows while a code is awaited; the button that asks for one is the binding panel's alone.</summary>
+    public void SetGettingCodeState(bool isGetting = true) =>
+        (View.LeftTime.Visible, View.GetCode.Visible) = (isGetting, !isGetting && _winType == BindPanel.Bind);
+
     void StartCountdown()
     {
-        View.SetGettingCodeState(true);
+        SetGettingCodeState(true);
         resend.Start();
         counting = true;
     }
 
-    /// <summary>While changing, a new code is offered only after a failed try, so the button stays away.</summary>
+    /// <summary>While changing, a new code is offered only after a failed try: the last second stays on show instead.</summary>
     void OnCountdownEnded()
     {
         counting = false;
-        View.SetGettingCodeState(_winType != BindPanel.Bind);
+        SetGettingCodeState(false);
+        if (_winType == BindPanel.NewCode) View.LeftTime.Visible = true;
     }
 
     /// <summary>Also the answer to a change refused after its countdown, which asks anew even if the window has closed.</summary>
@@ -149,7 +154,7 @@ public sealed class PhoneBind : PanelBase<PhoneBindForm>
 
     public static void UpdateUserInfo(string? tel)
     {
-        PhoneBindMgr.bindInfo = new(bind: true, tel);
+        (PhoneBindMgr.bindInfo.bind, PhoneBindMgr.bindInfo.telphone) = (true, tel);
         UIUtils.ComFunc<Lobby.UserInfoView>(Lobby.UserInfoView.Tag, profile => profile.UpdateBindResult());
     }
 

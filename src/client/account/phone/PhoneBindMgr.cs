@@ -1,7 +1,16 @@
 namespace Velmorra.Client.Account;
 
-/// <summary>Whether a phone number is bound to the account, and which.</summary>
-public sealed record BindData(bool bind = false, string? telphone = null);
+/// <summary>Whether a phone number is bound to the account, and which, as the service tells it. Absent keys stay unset.</summary>
+public sealed class BindData
+{
+    public bool bind;
+    public string? nation;
+    public string? code;
+    public string? telphone;
+    public int userBindType;
+    public bool result;
+    public string? desc;
+}
 
 public sealed class ResData : ServiceReply<BindData>
 {
@@ -61,7 +70,8 @@ public static class PhoneBindMgr
         header["X-Qp-Userid"] = $"{UserMgr.user.userId}";
         var text = await XhrHttp.Post(url.Sent, body, XhrHttp.Options(header));
         DLog.Logger.Info($"{operation} =======>  {text}");
-        return string.IsNullOrWhiteSpace(text)
+        // Only an empty text is no answer; one of blanks is an answer that cannot be read.
+        return string.IsNullOrEmpty(text)
             ? new() { errCode = -1, IsUnanswered = true }
             : Json.Read<ResData>(text, strict: true);
     }
