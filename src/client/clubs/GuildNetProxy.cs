@@ -28,6 +28,18 @@ public sealed partial class GuildNetProxy : Proxy
         ListenToDesks();
         ListenToMembers();
         ListenToRecords();
+        // The order in which the clubs' messages are listed to the bus; the member added stands twice, and is taken once.
+        ListInOrder(
+            Net2C_304.EventKey, Net2C_305.EventKey, Net2C_307.EventKey, Net2C_309.EventKey, Net2C_311.EventKey,
+            Net2C_314.EventKey, Net2C_316.EventKey, Net2C_318.EventKey, Net2C_326.EventKey, Net2C_334.EventKey,
+            Net2C_336.EventKey, Net2C_338.EventKey, Net2C_340.EventKey, Net2C_453.EventKey, Net2C_751.EventKey,
+            Net2C_753.EventKey, Net2C_322.EventKey, Net2C_323.EventKey, Net2C_324.EventKey, Net2C_3241.EventKey,
+            Net2C_1406.EventKey, Net2C_320.EventKey, Net2C_391.EventKey, Net2C_1402.EventKey, Net2C_913.EventKey,
+            Net2C_371.EventKey, Net2C_347.EventKey, Net2C_348.EventKey, Net2C_534.EventKey, Net2C_911.EventKey,
+            Net2C_395.EventKey, Net2C_393.EventKey, Net2C_352.EventKey, Net2C_353.EventKey, Net2C_524.EventKey,
+            Net2C_532.EventKey, Net2C_522.EventKey, Net2C_412.EventKey, Net2C_89.EventKey, Net2C_317.EventKey,
+            Net2C_381.EventKey, Net2C_329.EventKey, Net2C_313.EventKey, Net2C_381.EventKey, Net2C_343.EventKey,
+            Net2C_106.EventKey);
     }
 
     /// <summary>Only Hall messages are the clubs'; any other event is dropped.</summary>

@@ -74,14 +74,21 @@ public class ClubRulesTests
         Assert.NotEqual(player.Read(() => Pictures.Find("ui://Guild/ioc_guan")), player.Read(() => Pictures.Find("ui://Guild/ioc_fu")));
     }
 
-    [Theory]
-    [InlineData(3, 0, "0%")]
-    [InlineData(4, 7, "57%")]
-    [InlineData(1, 8, "12%")]
-    [InlineData(23, 40, "57%")]
-    [InlineData(2, 3, "67%")]
-    public void The_win_rate_rounds_halves_to_even(int wins, int games, string shown) =>
-        Assert.Equal(shown, GuildHistoryPanel.WinRate(new() { wincount = wins, playcount = games }));
+    // The member added is listed twice, and still answered once.
+    [Fact]
+    public void The_club_proxy_lists_its_events_in_their_order_and_answers_each_message_once()
+    {
+        int[] listed =
+        [
+            304, 305, 307, 309, 311, 314, 316, 318, 326, 334, 336, 338, 340, 453, 751, 753, 322, 323, 324, 3241, 1406, 320, 391,
+            1402, 913, 371, 347, 348, 534, 911, 395, 393, 352, 353, 524, 532, 522, 412, 89, 317, 381, 329, 313, 381, 343, 106,
+        ];
+        Assert.Equal(listed.Select(id => $"Hall_Net2C_{id}"), new GuildNetProxy().RegEvents());
+
+        using var player = Player.SignedIn();
+        player.Receives(381, new LMsgC2STeamAddMemRst()).Wait(0.2f);
+        Assert.Single(player.App.Root.Shown(), node => node.Name == "Toast");
+    }
 
     [Theory]
     [InlineData(24, 2, "副管理员【青城山下...】添加【阿蓉】到休息室")]

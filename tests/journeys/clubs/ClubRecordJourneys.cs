@@ -1,5 +1,6 @@
 using Hall;
 using Velmorra.Client.Clubs;
+using Velmorra.Client.Records;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Tests.Journeys;
@@ -462,7 +463,7 @@ public class ClubRecordJourneys
     public void Replies_lacking_what_they_show_change_nothing_and_a_room_that_is_none_is_not_drawn()
     {
         using var player = Player.SignedIn().ExpectError("carries no figures").ExpectError("carries a row missing or short")
-            .ExpectError("carries no rooms").ExpectError("carries a room that is none");
+            .ExpectError("carries a room that is none");
         var club = player.FoundClub("茶馆");
         var view = player.EnterClubHall().Click("historyBtn").Wait(0.5f).Window<GuildHistoryPanel>().View;
         string Figures() => string.Join(",", view.Stats.Select(card => card.Matching("number").Cast<Label>().Single().Text));
@@ -486,8 +487,6 @@ public class ClubRecordJourneys
 
         player.Server.Hall.IgnoreNext(319);
         player.Click("PagemarkItem[历史战绩]").Wait(0.5f);
-        player.Receives(320, new LMsgS2CVideoLog { teamVideoLog = null! }).Wait(0.1f);
-        Assert.True(player.Logged("carries no rooms"));
         var asked = player.Server.Hall.Received<LMsgC2SGetVideoLog>(319).Count;
         STeamVideoLog[] page = [.. Enumerable.Range(0, 10).Select(room => room == 4 ? null! : new STeamVideoLog
             { nTime = player.Server.UnixTime - room - 1, nPlayType = 101, nUserID = [1, 2], nScore = [0, 0] })];
@@ -497,6 +496,58 @@ public class ClubRecordJourneys
         var next = player.Server.Hall.Received<LMsgC2SGetVideoLog>(319);
         Assert.Equal((asked + 1, page[^1].nTime), (next.Count, next[^1].nTime));
         Assert.True(player.Logged("carries a room that is none"));
+    }
+
+    // A page that lists no rooms at all is a page of none: the rooms of the query before go and the empty list says so, in
+    // the club's records and in a member's alike.
+    [Fact]
+    public void A_page_without_its_list_of_rooms_is_a_page_of_none()
+    {
+        using var player = Player.SignedIn();
+        var (club, own) = (player.FoundClub("茶馆"), player.Account.UserId);
+        var room = new STeamVideoLog { nTime = player.Server.UnixTime - 1, nPlayType = 101, nUserID = [own, 2], nScore = [1, -1] };
+        club.Rooms.Add(new(room, [], 1));
+        var rooms = player.EnterClubHall().Click("historyBtn").Click("PagemarkItem[历史战绩]").Window<GuildHistoryPanel>().View.Rooms;
+        player.Until(() => rooms.Count == 1);
+        player.Server.Hall.IgnoreNext(319);
+        player.Click("guildHistoryBtn").Wait(0.5f);
+        player.Receives(320, new LMsgS2CVideoLog { teamVideoLog = null! }).Wait(0.1f);
+        Assert.Equal((0, true), (rooms.Count, rooms.Empty!.IsShown));
+
+        player.Server.Hall.IgnoreNext(319);
+        player.Do(() => GuildManager.Open<GuildUserHistoryPanel>(GuildManager.PANELTYPE.UserHistory,
+            window => window.Init("阿蓉", own, player.Server.UnixTime)));
+        var members = player.Window<GuildUserHistoryPanel>().View.Rooms;
+        player.Wait(0.5f).Receives(320, new LMsgS2CVideoLog { nClientData = 1, teamVideoLog = null! }).Wait(0.1f);
+        Assert.Equal((0, true), (members.Count, members.Empty!.IsShown));
+        Assert.Equal("这一天还没有战绩", members.Empty.Matching("deftxt").Cast<Label>().Single().Text);
+    }
+
+    // The own win rate is the share of games won, rounded to hundredths with halves to even before it is made a percentage.
+    [Fact]
+    public void The_own_win_rate_rounds_halves_to_even()
+    {
+        using var player = Player.SignedIn();
+        player.FoundClub("茶馆");
+        player.EnterClubHall().Click("historyBtn").Click("myHistoryBtn").Sees("胜率");
+        foreach (var (wins, games, shown) in new[] { (3, 0, "0%"), (4, 7, "57%"), (1, 8, "12%"), (23, 40, "57%"), (2, 3, "67%") })
+        {
+            player.Receives(522, new LMsgS2CTeamLogUserStatistics { info = new() { wincount = wins, playcount = games } }).Wait(0.1f);
+            Assert.Equal(shown, player.Find<Label>("stat4/number").Text);
+        }
+    }
+
+    // Each window names itself as it starts, even when it is opened without what it shows (which fails back to the opener),
+    // and the detail's button that opens another player's replay works from then on.
+    [Fact]
+    public void The_member_and_room_windows_name_themselves_as_they_start()
+    {
+        using var player = Player.SignedIn().EnterClubHall().ExpectError("was opened without it");
+        player.Do(() => GuildManager.Open<GuildUserHistoryPanel>(GuildManager.PANELTYPE.UserHistory)).Wait(0.1f);
+        Assert.Equal("  战绩详细", player.Window<GuildUserHistoryPanel>().View.Title);
+        player.Do(() => GuildManager.Open<GuildHistoryDetailPanel>(GuildManager.PANELTYPE.HistoryDetail)).Wait(0.1f);
+        Assert.Equal("房间ID:0", player.Window<GuildHistoryDetailPanel>().View.Title);
+        player.Click("watchBtn").Window<WinLookLayer>();
     }
 
     // A round detail with no body says nothing: the rounds shown stay, and nothing is logged.

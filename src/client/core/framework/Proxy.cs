@@ -19,7 +19,11 @@ public abstract class Proxy : IProxy
     /// <summary>By event, in the order taken; an event listened to without a handler has none.</summary>
     readonly OrderedDictionary<string, Action<object?[]>?> hooks = [];
 
-    public IReadOnlyList<string> RegEvents() => [.. hooks.Keys];
+    /// <summary>The events as listed to the bus, when they are listed otherwise than in the order taken.</summary>
+    IReadOnlyList<string>? listing;
+
+    /// <summary>The events taken, each once in the order taken, unless the proxy lists them in an order of its own.</summary>
+    public IReadOnlyList<string> RegEvents() => listing ?? [.. hooks.Keys];
 
     public void StartListen()
     {
@@ -36,6 +40,18 @@ public abstract class Proxy : IProxy
             DLog.Logger.WarnFormat("Register the event:{0} but not find handle method!", "On" + evo);
         hook?.Invoke(args);
         return hook is not null;
+    }
+
+    /// <summary>
+    /// Lists the events taken in an order of its own, where a name may stand more than once: the bus keeps one registration
+    /// of a name for each proxy, so such an event still reaches its handler once. The list names every event taken, and
+    /// nothing else.
+    /// </summary>
+    protected void ListInOrder(params string[] events)
+    {
+        if (!hooks.Keys.ToHashSet().SetEquals(events))
+            throw new InvalidOperationException($"{GetType().Name} lists other events than those that it takes.");
+        listing = events;
     }
 
     /// <summary>Takes an event that nothing here handles, so that each one is reported as it comes.</summary>

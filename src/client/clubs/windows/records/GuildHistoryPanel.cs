@@ -42,7 +42,7 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     RoomFilter Filter => new(View.Family.SelectedIndex, View.Players.SelectedIndex, View.LeastWin.SelectedIndex);
 
     /// <summary>The share rounded to hundredths first, so that 23 of 40 (0.575, just under in binary) is 57%.</summary>
-    public static string WinRate(TeamLogUser day)
+    static string WinRate(TeamLogUser day)
     {
         var rate = day.playcount < 1 ? 0 : Math.Round((double)day.wincount / day.playcount, 2);
         return $"{(rate * 100).ToString("G15", CultureInfo.InvariantCulture)}%";

@@ -128,11 +128,11 @@ public sealed class RoomList : ListView<HistoryListItem>
 
     /// <summary>
     /// The rooms shown are those of the last page taken: until a new query is answered, the former stay. A page without its
-    /// list of rooms is refused and changes nothing. A room that is none counts towards a full page but is never drawn.
+    /// list of rooms is a page of none. A room that is none counts towards a full page but is never drawn.
     /// </summary>
     public void Take(LMsgS2CVideoLog page)
     {
-        var arrived = page.teamVideoLog ?? throw new DamagedMessageException($"{Net2C_320.EventKey} carries no rooms");
+        var arrived = page.teamVideoLog ?? [];
         if (arrived.Length == FullPage)
             Request((arrived[^1] ?? throw new DamagedMessageException($"{Net2C_320.EventKey} ends its page with no room")).nTime);
         teamVideoList.AddRange(arrived.Present());
@@ -158,11 +158,15 @@ public sealed class GuildUserHistoryView : Page
 /// <summary>One member's rooms of a day.</summary>
 public sealed class GuildUserHistoryPanel : ClubPanel<GuildUserHistoryView>
 {
+    string _userName = "";
+
     public void Init(string userName, int userId, int requestTime)
     {
-        View.Title = userName + "  战绩详细";
+        _userName = userName;
         View.Rooms.Query(userId, requestTime);
     }
+
+    protected override void Start() => View.Title = _userName + "  战绩详细";
 
     /// <summary>A page that did not come is no page: the rooms shown stay.</summary>
     public void RefreshUserHistory(LMsgS2CVideoLog? reply)
@@ -213,9 +217,14 @@ public sealed class GuildHistoryDetailPanel : ClubPanel<GuildHistoryDetailView>
 
     public void Init(STeamVideoLog data)
     {
-        (videoLog, View.Title) = (data, $"房间ID:{data.nDeskID}");
-        View.Watch.Clicked += () => WindowManager.PushWindow(WindowType.WinLookLayer, Priority.BaseFunc);
         Club.HistoryDetail(data.strLogId);
+        videoLog = data;
+    }
+
+    protected override void Start()
+    {
+        View.Title = $"房间ID:{videoLog.nDeskID}";
+        View.Watch.Clicked += () => WindowManager.PushWindow(WindowType.WinLookLayer, Priority.BaseFunc);
     }
 
     /// <summary>The rounds shown before go first, so that an answer without its rounds shows none. No answer changes
