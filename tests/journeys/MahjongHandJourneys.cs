@@ -923,6 +923,21 @@ public class MahjongHandJourneys
         Assert.All(Hand, tile => Assert.Equal(before[tile], tile.Position));
     }
 
+    // A blood-flow win takes the tile won from the end of the hand and leaves the rest where it lay, a hole included.
+    [Fact]
+    public void A_blood_flow_win_leaves_the_rest_of_the_hand_where_it_lay()
+    {
+        using var player = Dealt(102, [], Loose);
+        var own = TableMem.StatusInfo.desk.MyPos;
+        player.Receives(51, new LMsgS2COutCard { m_pos = own, m_flag = 0, m_color = 1, m_number = 8, m_dCount = 50 })
+            .Receives(72, new LMsgS2CRemoveQiangGangCard { m_pos = own, m_color = 2, m_number = 4 });
+        var before = Hand.ToDictionary(tile => tile, tile => tile.Position);
+
+        player.Receives(53, new LMsgS2CUserPlay { m_pos = own, m_type = 2, m_think = [new Mj(1, 8).ToWire()] }).Wait(0.3f);
+        Assert.Equal((before.Count - 1, 1), (Hand.Count, TableMem.MahjongCardsInfo.huCardsDict4XueLiu[DeckPos.Down].Count));
+        Assert.All(Hand, tile => Assert.Equal(before[tile], tile.Position));
+    }
+
     // The tile that comes in next, drawn, taken back or won, closes up a hole that a tile taken from the middle of the hand
     // left: every tile stands a step on from the one before it, each in its own place and with its own place number, and the
     // drawn and won tiles 0.4 of a tile further apart at the end.

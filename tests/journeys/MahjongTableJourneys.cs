@@ -631,6 +631,20 @@ public class MahjongTableJourneys
         Assert.Equal(14, player.Read(() => Hand.Count));
     }
 
+    // The large copy of the last desk's discard goes with that desk's tiles: it stays until the new desk's first snapshot.
+    [Fact]
+    public void A_discard_shown_large_stays_with_the_last_desk_s_tiles_when_the_desk_opens_anew()
+    {
+        using var player = Dealt(101, []);
+        player.Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 1, m_think = Tiles("1m") }).Wait(0.3f);
+        Assert.True(player.Has("curOutCard"));
+
+        player.Do(() => UtilTable.EnterTable(1, Velmorra.Client.Rules.Game.GameType.Majiang)).Step().Wait(2);
+        Assert.True(player.Has("curOutCard"));
+        player.Receives(35, Snapshot(4, gangs: 0, discards: 2, wins: 0)).Wait(0.3f);
+        Assert.False(player.Has("curOutCard"));
+    }
+
     // On a window whose bands beside the screen come to no whole pixel, the table lies about the window's middle, as the heads
     // and the bar over it do: the cloth fills the window, and the right seat's row, a meld and its hand, keeps as far from the
     // right head as on the screen.
@@ -1001,6 +1015,32 @@ public class MahjongTableJourneys
         Assert.Equal([Faces("345p")], pengs);
     }
 
+    // A seat's pile of the name given becomes the pile given, where it lay: laid out again, the row keeps it there, and the
+    // seat lists it last among its piles. A name that none of the seat's piles has changes nothing.
+    [Fact]
+    public void A_peng_turned_into_a_gang_keeps_its_place_and_a_name_that_no_pile_has_changes_nothing()
+    {
+        var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
+        using var player = Dealt(101, []);
+        var seat = (TableMem.StatusInfo.desk.MyPos + 1) % 4;
+        snapshot.OfSeat("m_pCard", seat) = Tiles("5p 7s");
+        player.Receives(35, snapshot);
+        var (side, deck) = player.Read(() => (DeckTools.GetDeckPosBySeatIdx(seat), MahjongDeck.mahjongDeck!));
+        (PileType, string, Vector2)[] Piles() => player.Read(() => Cards.pilesDict[side]
+            .Select(pile => (pile.mPType, string.Join(" ", pile.mChildList), pile.Position)).ToArray());
+        var (before, peng) = (Piles(), player.Read(() => Cards.pilesDict[side][0]));
+        Assert.Equal(string.Join(" ", Faces("555p")), before[0].Item2);
+
+        player.Do(() => deck.ChangePengToGang(seat, PileType.MingGang, UtilPengGang.GetPengPileObjName(Faces("444p")), Faces("4444p")));
+        Assert.Equal(before, Piles());
+        player.Do(() => deck.ChangePengToGang(seat, PileType.MingGang, UtilPengGang.GetPengPileObjName(Faces("555p")), Faces("5555p")));
+        (PileType, string, Vector2)[] after = [before[1], (PileType.MingGang, string.Join(" ", Faces("5555p")), before[0].Item3)];
+        Assert.True(player.Read(() => peng.IsGone));
+        Assert.Equal(after, Piles());
+        player.Do(() => deck.deckTools.Arrange(side));
+        Assert.Equal(after, Piles());
+    }
+
     // A snapshot marks the gangs each seat's own list names for it; an entry listed under another seat marks nothing.
     [Fact]
     public void A_snapshot_marks_only_the_gangs_each_seat_lists_as_its_own()
@@ -1307,13 +1347,15 @@ public class MahjongTableJourneys
     }
 
     // The own hand that a snapshot lists is of its round: a declaration then greys those tiles, and in the next round,
-    // which began with a deal, none.
-    [Fact]
-    public void A_declaration_greys_the_hand_a_snapshot_listed_only_in_the_round_of_the_snapshot()
+    // which began with a deal, none; nor does a NeiJiang draw after the declaration, the tile drawn among them.
+    [Theory]
+    [InlineData(101)]
+    [InlineData(119)]
+    public void A_declaration_greys_the_hand_a_snapshot_listed_only_in_the_round_of_the_snapshot(int playId)
     {
         var snapshot = Snapshot(seats: 4, gangs: 0, discards: 0, wins: 0);
         snapshot.m_myCard = Tiles("123456789s 12345p");
-        using var player = Dealt(101, []).Receives(35, snapshot);
+        using var player = Dealt(playId, []).Receives(35, snapshot);
         int[] declared = [0, 0, 0, 0];
         declared[TableMem.StatusInfo.desk.MyPos] = 2;
         bool[] Greyed() => player.Read(() => Cards.MyHand.Select(tile => tile.IsGray).ToArray());
@@ -1323,6 +1365,27 @@ public class MahjongTableJourneys
         player.Receives(50, new LMsgS2CPlayStart { m_myCard = Tiles("123456789s 1234p"), m_CardCount = [13, 13, 13, 13] })
             .Receives(119, new LMsgS2CUserStartBaoJiao { m_state = declared });
         Assert.Equal(Enumerable.Repeat(false, 13), Greyed());
+        if (playId != 119)
+            return;
+        player.Receives(51, new LMsgS2COutCard { m_pos = TableMem.StatusInfo.desk.MyPos, m_color = 2, m_number = 5, m_dCount = 50 });
+        Assert.Equal(Enumerable.Repeat(false, 14), Greyed());
+    }
+
+    // An own turn goes on to the play unless a decision is offered: an entry that is empty offers none.
+    [Theory]
+    [InlineData(false, MahjongState.Draw)]
+    [InlineData(true, MahjongState.Wait)]
+    public void An_own_turn_waits_for_a_decision_offered_and_not_for_empty_entries(bool offered, MahjongState state)
+    {
+        using var player = Dealt(101, []);
+        object[] think = offered
+            ? [Array.Empty<object>(), new object[] { (int)Decision.ConcealedGang, Tiles("2p") }]
+            : [Array.Empty<object>(), Array.Empty<object>()];
+        player.Receives(51, new LMsgS2COutCard
+        {
+            m_pos = TableMem.StatusInfo.desk.MyPos, m_color = 2, m_number = 2, m_dCount = 50, m_think = think,
+        });
+        Assert.Equal(state, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
     }
 
     // A seat whose declaration fails ends the walk there without a word: the seats before it are marked, those after it not.
@@ -1464,15 +1527,23 @@ public class MahjongTableJourneys
     }
 
     // A deal clears the table before it reads the hand: one it cannot read leaves the table empty, not the last round's.
-    [Fact]
-    public void A_deal_whose_hand_cannot_be_read_still_clears_the_table()
+    // Where the deal throws its dice first, they are thrown all the same, and the hand is read once they have fallen.
+    [Theory]
+    [InlineData(101, false)]
+    [InlineData(119, true)]
+    public void A_deal_whose_hand_cannot_be_read_still_clears_the_table(int playId, bool dice)
     {
-        using var player = Dealt(101, []).ExpectError(InTheDeck);
+        using var player = Dealt(playId, dice ? [193] : []).ExpectError(InTheDeck);
         Assert.NotEmpty(player.Shown<CardTile>());
+        int Failed() => player.Log.Count(line => line.Contains("the own hand are not a list of tiles"));
 
-        player.Receives(50, new LMsgS2CPlayStart { m_myCard = ["x"], m_CardCount = [13, 13, 13, 13] });
+        player.Receives(50, new LMsgS2CPlayStart { m_myCard = ["x"], m_CardCount = [13, 13, 13, 13], m_dice = [3, 5] });
         Assert.Empty(player.Shown<CardTile>());
-        Assert.Equal(1, DeckFailed(player, 50));
+        Assert.Equal((dice, dice ? 0 : 1),
+            (player.Read(() => TableBase.Instance.Deck.Descendants().OfType<EffectNode>().Any()), Failed()));
+        player.Wait(4);
+        Assert.Equal(1, Failed());
+        Assert.Empty(player.Shown<CardTile>());
     }
 
     // A deal waits for its dice. A snapshot or another deal that comes while they roll lays the table out in its place,

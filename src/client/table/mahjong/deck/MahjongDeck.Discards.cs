@@ -75,7 +75,8 @@ public sealed partial class MahjongDeck
 
     /// <summary>
     /// After the delay, the tile is shown large before its seat for a while, in the place of any that is still shown. Only
-    /// the end of the deck ends the delay: a table laid out afresh meanwhile still shows the tile large once it is over.
+    /// the end of the deck ends the delay: a table laid out afresh meanwhile still shows the tile large once it is over. The
+    /// end of the deck ends its removal too: the tile then stays until the next desk clears the table.
     /// </summary>
     void ShowCurrentOutCard(DeckPos side, Mj face, float delay) => Life.After(delay, () =>
     {
@@ -87,7 +88,7 @@ public sealed partial class MahjongDeck
         shown.RestAt(place.AsVector2(), CardTile.OutCardShowOrder);
         shown.Depth = place.Z;
         shown.ShowLight();
-        removeShowOutCard = shown.After(ShowSeconds, __RemoveShowOutCard);
+        removeShowOutCard = Life.After(ShowSeconds, __RemoveShowOutCard);
     });
 
     void __RemoveShowOutCard()

@@ -56,7 +56,9 @@ public sealed partial class MahjongDeck
         DeckTools.HiddenTingBtn();
         if (!Received.AreDecisions(turn.m_think))
             throw new DamagedMessageException("The offered decisions are not [type, tiles] entries.");
-        var offers = DataUtils.ThinkDataArr(UtilOperate.FilterGuangAnTang(turn.m_think) ?? []);
+        // An empty entry offers nothing.
+        var offers = DataUtils.ThinkDataArr([.. (UtilOperate.FilterGuangAnTang(turn.m_think) ?? [])
+            .Where(entry => entry is not object[] { Length: 0 })]);
         if (offers.Length > 0)
             State = MahjongState.Wait;
         if (offers.Any(offer => offer.mType == TI) && UtilBaoJiao.IsBaoJiaoMj())
@@ -229,24 +231,26 @@ public sealed partial class MahjongDeck
             EventManager.DispatchEvent(type is DARK_BAR or DARK_BU ? Audio.Effect_guafeng : Audio.Effect_xiayu);
 
         var kind = type switch { PUNG => PileType.Peng, DARK_BAR => PileType.DianGang, _ => PileType.AnGang };
-        if (type == DARK_BU)
-            ChangePengToGang(seat, side, faces);
-        else
+        if (type != DARK_BU)
             deckTools.UpdatePileCardsInfo(side, kind, UtilPengGang.ChangePileCards(kind, faces, side));
+        else if (UtilPengGang.CheckPengGangRepeat(seat, PileType.MingGang, DataUtils.IntArrayToObject(Mj.ToWire(faces))) is
+                 [_, ..] gang)
+            ChangePengToGang(seat, PileType.MingGang, UtilPengGang.GetPengPileObjName(gang),
+                Mj.List(UtilPengGang.ChangePileCards(PileType.MingGang, gang, side)));
         UtilMjEvent.RemoveMjEvent(seat, type, faces);
         Regroup(seat, type);
         return type;
     }
 
-    /// <summary>Lays the peng that a tile was added to again, as the gang it has become.</summary>
-    static void ChangePengToGang(int seat, DeckPos side, Mj[] faces)
+    /// <summary>
+    /// Puts a pile of these tiles in the place of the seat's first pile of this name, which goes at once; the new one is
+    /// listed last among the seat's piles. Without a pile of the name nothing changes.
+    /// </summary>
+    public void ChangePengToGang(int seat, PileType kind, string name, IReadOnlyList<Mj> faces)
     {
-        var gang = UtilPengGang.CheckPengGangRepeat(seat, PileType.MingGang, DataUtils.IntArrayToObject(Mj.ToWire(faces)));
-        if (gang.Length == 0)
-            return;
-        var name = UtilPengGang.GetPengPileObjName(gang);
-        Cards.pilesDict[side].Find(pile => pile.Name == name)
-            ?.Show(PileType.MingGang, Mj.List(UtilPengGang.ChangePileCards(PileType.MingGang, gang, side)));
+        var side = SideOf(seat);
+        if (Cards.pilesDict[side].Find(pile => pile.Name == name) is { } peng)
+            deckTools.ReplaceCardPile(peng, kind, faces);
     }
 
     /// <param name="face">The won tile, if the server named one.</param>
@@ -258,7 +262,6 @@ public sealed partial class MahjongDeck
             DeckTools.Remove(hand, hand.LastOrDefault());
         if (face is { } won)
             ShowHuCard(seat, won.Type, won.Value);
-        deckTools.Arrange(side);
         if (side != DeckPos.Down)
             return;
         UtilMjCard.ins.SetAllHandCardGray();

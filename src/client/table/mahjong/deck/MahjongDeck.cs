@@ -69,6 +69,8 @@ public sealed partial class MahjongDeck : Script
     public void ClearDesk()
     {
         UtilBaoJiao.ClearBaoJiaoData();
+        // The own hand of the last snapshot is of its round alone: left for a later one, a declaration or a draw there would
+        // take tiles of its faces out of play, the drawn tile too, which after a declaration is the only one to play.
         UtilMj.SetMyCardBy35([]);
         UtilTuoGuan.ins.TGClear();
         UtilMjEvent.ClearDeskEvent();
@@ -269,7 +271,6 @@ public sealed partial class MahjongDeck : Script
     /// <summary>The table has been cleared before the deal is read (see the proxy).</summary>
     void OnHall_Net2C_50(LMsgS2CPlayStart deal)
     {
-        var hand = Tiles(deal.m_myCard, "the own hand");
         var dealtFor = clearings;
         if (IsNeiJiang && TableType.IsBaoZi())
             EventManager.DispatchEvent(Animations.Anim_once_callback, Animations.Name_Mahjong_Dice, (Action)LayOut, Vector2.Zero,
@@ -281,13 +282,14 @@ public sealed partial class MahjongDeck : Script
         {
             // A snapshot may have overtaken the dice.
             if (dealtFor == clearings)
-                Deal(deal, hand);
+                Deal(deal);
         }
     }
 
-    void Deal(LMsgS2CPlayStart deal, Mj[] hand)
+    // The own hand is read only now: a deal's dice roll whatever it holds.
+    void Deal(LMsgS2CPlayStart deal)
     {
-        UpdateCardDownPosition(hand, drawn: false);
+        UpdateCardDownPosition(Tiles(deal.m_myCard, "the own hand"), drawn: false);
         var counts = (deal.m_CardCount ?? throw new DamagedMessageException("The deal has no hand sizes.")).Take(Desk.MaxPlayer);
         foreach (var (seat, count) in counts.Index().Where(entry => entry.Index != Desk.MyPos))
             UpdateOthersHandCardsInfo(seat, count);

@@ -188,6 +188,25 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
         return pile;
     }
 
+    /// <summary>
+    /// Makes a meld in the place of one of the side's, which goes at once: the new one lies where the old one lay, keeps its
+    /// place in the row, and is listed last among the side's melds.
+    /// </summary>
+    public CardPile ReplaceCardPile(CardPile old, PileType kind, IEnumerable<Mj> faces)
+    {
+        var side = old.mDeckPos;
+        var pile = CreateCardPile(kind, side, faces);
+        var row = laid[(int)side];
+        row.Remove(pile);
+        var at = row.IndexOf(old);
+        row.Insert(at < 0 ? row.Count : at, pile);
+        pile.RestAt(old.Position, row.Take(Math.Max(at, 0)).OfType<CardPile>().Count());
+        Cards.pilesDict[side].Remove(old);
+        row.Remove(old);
+        old.Destroy();
+        return pile;
+    }
+
     /// <summary>The tiles of a side's melds of a kind, a chi counting as a peng.</summary>
     public static List<IReadOnlyList<Mj>> GetPilesInfo(DeckPos side, PileType kind) => Cards.MeldsOf(kind)[side];
 
