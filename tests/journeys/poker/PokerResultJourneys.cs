@@ -131,12 +131,23 @@ public sealed class PokerResultJourneys : IDisposable
             .Select(name => seat.Child(name)!.X));
         Assert.Equal(("5", "0"), (((Label)seat.Child("zhaNiaoNum")!).Text, ((Label)seat.Child("teShuPaiNum")!).Text));
         Assert.Equal((1f, 1f, 1f), (four.TitleImage.Scale.X, four.TitleImage.Alpha, four.List.Children.Min(row => row.Alpha)));
-        var (rows, sheet, button) = (four.List.Children.Count, four.Paper.Height, player.Find<Button>("GoOnBtn").ScreenBounds.Top);
+        var (rows, fourLayout) = (four.List.Children.Count, Layout(four));
         player.Do(player.Window<PokRoundLayer>().Close);
 
         var three = player.AtPokerTable(804, []).Receives(60, new LMsgS2CGameOver()).Window<PokRoundLayer>().View;
         Assert.Equal((4, 3), (rows, three.List.Children.Count));
-        Assert.Equal((sheet - 60, button - 40), (three.Paper.Height, player.Find<Button>("GoOnBtn").ScreenBounds.Top));
+        // Only the panel's height and the button's place change: its top edge, the title, the header and the rows stay.
+        var threeLayout = Layout(three);
+        Assert.Equal(fourLayout with { Height = fourLayout.Height - 60, Button = fourLayout.Button - 40 }, threeLayout);
+        Assert.True(fourLayout.Top + fourLayout.Height + 14 <= fourLayout.Button, "The button keeps clear of the panel.");
+    }
+
+    static (float Top, float Height, float Title, float Header, float Rows, float Button) Layout(PokRoundView view)
+    {
+        Node Named(string name) => view.Descendants().First(node => node.Name == name);
+        float Top(string name) => MathF.Round(Named(name).ScreenBounds.Top, 1);
+        return (Top("cellbg"), MathF.Round(Named("cellbg").ScreenBounds.Height, 1), Top("title"), Top("titleText"), Top("list"),
+            Top("GoOnBtn"));
     }
 
     [Theory]

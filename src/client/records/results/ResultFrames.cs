@@ -69,12 +69,15 @@ public class ResultScreen : Node
         this.Sized(App.Width, App.Height);
         banner.AddRange([ribbon, TitleImage.High(78).InMiddle(0, -10)]);
         Content.Add(banner);
-        Stack = new Column(14, align: Align.Center) { Content, Buttons };
+        Stack = new Column(ButtonGap, align: Align.Center) { Content, Buttons };
         AddRange([Backdrop, Stack.InMiddle(0, StackY)]);
     }
 
     /// <summary>How far below the middle of the screen the content and the buttons sit.</summary>
     protected const float StackY = 22;
+
+    /// <summary>The room between the content and the buttons.</summary>
+    protected const float ButtonGap = 14;
 
     /// <summary>Dresses the window in the colours of how things went, under its title.</summary>
     public virtual void Dress(Mood mood, Picture? title) =>
