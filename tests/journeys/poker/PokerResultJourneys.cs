@@ -50,6 +50,20 @@ public sealed class PokerResultJourneys : IDisposable
             player.Host.Clipboard);
     }
 
+    // The room's title runs across the window: its facts, and the close button at its end, which leaves for the hall.
+    [Fact]
+    public void The_title_holds_the_room_facts_and_the_way_out()
+    {
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        player.AtPokerTable(809, []).Receives(80, new LMsgS2CVipEnd { m_gold = [-7, 7], m_time = 1_000_000 });
+        Assert.Equal("房间号 : " + player.Desk().Number, player.Find<Label>("title/roomNum").Text);
+        var title = player.Window<PokResultLayer>().View.Heading;
+        Assert.Equal("title", title.Name);
+        Assert.True(title.ScreenBounds.Contains(player.Find<Button>("title/closeBtn").ScreenBounds), "The close button lies within the title.");
+
+        player.Click("title/closeBtn").Find<Button>("createRoomBtn");
+    }
+
     [Fact]
     public void The_title_tells_springs_apart_by_who_made_them()
     {
