@@ -50,6 +50,20 @@ public sealed class PokerResultJourneys : IDisposable
             player.Host.Clipboard);
     }
 
+    // The room's title runs across the window: its facts, and the close button at its end, which leaves for the hall.
+    [Fact]
+    public void The_title_holds_the_room_facts_and_the_way_out()
+    {
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        player.AtPokerTable(809, []).Receives(80, new LMsgS2CVipEnd { m_gold = [-7, 7], m_time = 1_000_000 });
+        Assert.Equal("房间号 : " + player.Desk().Number, player.Find<Label>("title/roomNum").Text);
+        var title = player.Window<PokResultLayer>().View.Heading;
+        Assert.Equal("title", title.Name);
+        Assert.True(title.ScreenBounds.Contains(player.Find<Button>("title/closeBtn").ScreenBounds), "The close button lies within the title.");
+
+        player.Click("title/closeBtn").Find<Button>("createRoomBtn");
+    }
+
     [Fact]
     public void The_title_tells_springs_apart_by_who_made_them()
     {
@@ -131,12 +145,23 @@ public sealed class PokerResultJourneys : IDisposable
             .Select(name => seat.Child(name)!.X));
         Assert.Equal(("5", "0"), (((Label)seat.Child("zhaNiaoNum")!).Text, ((Label)seat.Child("teShuPaiNum")!).Text));
         Assert.Equal((1f, 1f, 1f), (four.TitleImage.Scale.X, four.TitleImage.Alpha, four.List.Children.Min(row => row.Alpha)));
-        var (rows, sheet, button) = (four.List.Children.Count, four.Paper.Height, player.Find<Button>("GoOnBtn").ScreenBounds.Top);
+        var (rows, fourLayout) = (four.List.Children.Count, Layout(four));
         player.Do(player.Window<PokRoundLayer>().Close);
 
         var three = player.AtPokerTable(804, []).Receives(60, new LMsgS2CGameOver()).Window<PokRoundLayer>().View;
         Assert.Equal((4, 3), (rows, three.List.Children.Count));
-        Assert.Equal((sheet - 60, button - 40), (three.Paper.Height, player.Find<Button>("GoOnBtn").ScreenBounds.Top));
+        // Only the panel's height and the button's place change: its top edge, the title, the header and the rows stay.
+        var threeLayout = Layout(three);
+        Assert.Equal(fourLayout with { Height = fourLayout.Height - 60, Button = fourLayout.Button - 40 }, threeLayout);
+        Assert.True(fourLayout.Top + fourLayout.Height + 14 <= fourLayout.Button, "The button keeps clear of the panel.");
+    }
+
+    static (float Top, float Height, float Title, float Header, float Rows, float Button) Layout(PokRoundView view)
+    {
+        Node Named(string name) => view.Descendants().First(node => node.Name == name);
+        float Top(string name) => MathF.Round(Named(name).ScreenBounds.Top, 1);
+        return (Top("cellbg"), MathF.Round(Named("cellbg").ScreenBounds.Height, 1), Top("title"), Top("titleText"), Top("list"),
+            Top("GoOnBtn"));
     }
 
     [Theory]

@@ -328,6 +328,32 @@ public class ResultJourneys
             standings.Select(standing => ((Sprite)standing.Matching("head/icon").Single()).Picture));
     }
 
+    // The same round, told at a friend desk and at a coin desk: only the title stands lower, with the time still over the paper.
+    [Fact]
+    public void At_a_coin_desk_the_title_alone_stands_lower()
+    {
+        using var player = Seated(XueZhan);
+        Velmorra.Client.Records.RoundInfo.RoundUser[] seats = [new(1, 1, "甲", "", 8) { prompt = "自摸" }, new(2, 2, "乙", "", -8)];
+        (float Title, float Time, float Paper, float Rows, float Buttons) Layout(RoundData.DeskType type)
+        {
+            player.Do(() => WindowManager.PushWindow<RoundLayer>(Priority.Activity, window =>
+                window.Init(new(type, seats) { typeName = "血战到底", roomTime = "2025-05-03  20:41:07" }))).Wait(1);
+            var window = player.Window<RoundLayer>();
+            var view = window.View;
+            var scale = view.Heading.ScreenBounds.Height / view.Heading.Size.Y;
+            float At(float y) => MathF.Round(y / scale, 1);
+            var time = view.Descendants().First(node => node.Name == "roomTime").ScreenBounds.Bottom;
+            var layout = (At(view.Heading.ScreenBounds.Top), At(time), At(view.Paper.ScreenBounds.Top),
+                At(view.List.ScreenBounds.Top), At(view.Buttons.ScreenBounds.Top));
+            player.Do(window.Close).Wait(0.5f);
+            return layout;
+        }
+
+        var (friend, coin) = (Layout(RoundData.DeskType.FriendDesk), Layout(RoundData.DeskType.CoinDesk));
+        Assert.Equal(friend with { Title = friend.Title + RoundLayerView.CoinTitleDrop, Time = coin.Time }, coin);
+        Assert.True(coin.Time <= coin.Paper, "The time stands over the paper.");
+    }
+
     [Theory]
     [InlineData(new[] { 5, 5, -3, -7 }, 2)]
     [InlineData(new[] { 0, 0, 0, 0 }, 0)]

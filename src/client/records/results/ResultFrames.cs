@@ -61,7 +61,11 @@ public class ResultScreen : Node
     protected readonly Column Stack;
 
     /// <summary>The ribbon and the title image on it, across the top edge of the content.</summary>
-    protected readonly Node banner = new Node("banner").Sized(480, 104).Docked(Align.Center, Align.Start, 0, -48).Ordered(1);
+    protected readonly Node banner = new Node("banner").Sized(480, 104).Docked(Align.Center, Align.Start, 0, -RibbonOverhang)
+        .Ordered(1);
+
+    /// <summary>How far the ribbon reaches above the content.</summary>
+    protected const float RibbonOverhang = 48;
     readonly Sprite ribbon = new();
 
     public ResultScreen()
@@ -69,12 +73,15 @@ public class ResultScreen : Node
         this.Sized(App.Width, App.Height);
         banner.AddRange([ribbon, TitleImage.High(78).InMiddle(0, -10)]);
         Content.Add(banner);
-        Stack = new Column(14, align: Align.Center) { Content, Buttons };
+        Stack = new Column(ButtonGap, align: Align.Center) { Content, Buttons };
         AddRange([Backdrop, Stack.InMiddle(0, StackY)]);
     }
 
     /// <summary>How far below the middle of the screen the content and the buttons sit.</summary>
     protected const float StackY = 22;
+
+    /// <summary>The room between the content and the buttons.</summary>
+    protected const float ButtonGap = 14;
 
     /// <summary>Dresses the window in the colours of how things went, under its title.</summary>
     public virtual void Dress(Mood mood, Picture? title) =>
@@ -109,14 +116,22 @@ public class ResultSheet : ResultScreen
 /// <summary>The end of a room: a <see cref="Standing"/> for each player, under a line of facts.</summary>
 public class ResultPodium : ResultScreen
 {
-    public readonly Row Facts = new Row(28, Align.Center).Named("title").Backed(Skins.Pill).Padded(28, 0).High(38);
+    const float FactsHigh = 38, FactsTop = 58;
+
+    public readonly Row Facts = new Row(28, Align.Center).Named("title").Backed(Skins.Pill).Padded(28, 0).High(FactsHigh);
     public readonly Row List = new Row(24, Align.Center).Named("list");
+
+    /// <summary>Across the top of the window: the ribbon, and the line of facts under it.</summary>
+    public readonly Node Heading = new Node().Wide(App.Width).High(RibbonOverhang + FactsTop + FactsHigh);
 
     public ResultPodium()
     {
         Background = Scenery.Hall;
         Backdrop.Alpha = 0.62f;
-        Content.Add(new Column(44, align: Align.Center) { Facts, List }.Padded(new Edges(0, 58, 0, 8)));
+        Heading.AddRange([banner.Docked(Align.Center, Align.Start), Facts.Docked(Align.Center, Align.End)]);
+        Content.Add(new Column(44, align: Align.Center) { Heading, List }.Padded(new Edges(0, 0, 0, 8)));
+        // The ribbon lies within the heading, so the content starts that much higher.
+        Stack.InMiddle(0, StackY - RibbonOverhang / 2);
     }
 
     /// <summary>Adds to the line of facts; an empty one takes no room.</summary>

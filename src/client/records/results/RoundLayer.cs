@@ -39,19 +39,18 @@ public sealed class RoundLayerView : ResultSheet
         facts.Add(Corner(Align.End, Text("roomNum", isCoin ? "" : $"房间号 : {round.roomNum}", Theme.OnDark with { Size = 20 }),
             Text("guildName", string.IsNullOrEmpty(club) ? "" : $"休闲场名称:{club}", Fine)));
         // The title holds the desk's rules, on a line of their own under the facts, and the title image on its ribbon.
-        if (round.payerType != "")
+        var hasRules = round.payerType != "";
+        if (hasRules)
         {
             Heading.High(HeadingHigh + PromptHigh).Add(new Node().High(PromptHigh).Docked(Align.Stretch, Align.End))
                 .Add(Text("deskPrompt", round.payerType, Theme.SmallOnDark.In(Theme.GoldLight)).CenterText()
                     .Filling(new Edges(8, 0, 8, 4)));
         }
         Heading.Add(banner);
-        // At a coin desk the title, and what lies under it, stands 16 pixels lower; the panel's top edge stays.
-        if (isCoin)
-        {
-            panel.Insert(0, new Node().High(CoinTitleDrop));
-            Stack.InMiddle(0, StackY + CoinTitleDrop / 2);
-        }
+        // The title stands in a place of its own over the paper, which leaves room under a title without rules. At a coin
+        // desk the title alone stands 16 pixels lower in it: the paper, the rows and the buttons stay where they are.
+        panel.Insert(0, new Node().High(hasRules ? HeadingHigh + PromptHigh : HeadingHigh + CoinTitleDrop))
+            .Add(Heading.Docked(Align.Stretch, Align.Start, 0, isCoin ? CoinTitleDrop : 0));
         List.AddRange(round.roundUsers.Select(user => new RoundRow(user, isCoin)));
         var own = round.roundUsers.FirstOrDefault(user => user.defaultHead == ResUtils.ioc_lan);
         Dress(Mood.Of(own?.score ?? 0), round.titleUrl is { } title ? Pictures.Find(title) : null);

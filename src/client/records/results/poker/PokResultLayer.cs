@@ -8,14 +8,16 @@ public sealed class PokResultView : ResultPodium
 {
     const int NameWidth = 148;
 
-    public readonly Button CloseButton = Kit.PictureButton("closeBtn", Skins.CloseButton).Docked(Align.End, Align.Start, 24, 24);
+    public readonly Button CloseButton = Kit.PictureButton("closeBtn", Skins.CloseButton).Docked(Align.End, Align.Start, 24);
     public readonly Button Share = Kit.SecondaryButton("shareBtn", "分享战绩"), Copy = Kit.SecondaryButton("copyBtn", "复制战绩");
     public readonly Button Again = Kit.PrimaryButton("againBtn", "再来一局");
 
     public PokResultView()
     {
         Buttons.AddRange([Share, Copy, Again]);
-        Add(CloseButton);
+        // The title is the heading across the window, with the room's facts under the ribbon and the close button at its end.
+        (Heading.Name, Facts.Name) = ("title", "facts");
+        Heading.Add(CloseButton);
     }
 
     public void Show(PokResultJson room, string? club, int ownId)

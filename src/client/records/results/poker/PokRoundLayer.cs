@@ -83,9 +83,12 @@ public sealed class PokRoundView : ResultSheet
         var (tone, title) = LookOf(round.resultType);
         Paper.Insert(0, Header(round, tone));
         List.AddRange(round.roundUsers.Select((user, index) => SeatRow(round, user, tone, index)));
-        Paper.Height = CellBg + (round.roundUsers.Count == 4 ? FourRows : 0);
-        if (round.roundUsers.Count == 4)
-            Stack.InMiddle(0, StackY + ButtonDrop - FourRows / 2);
+        // Four rows make the panel taller and bring the button lower by less, out of the room that it keeps under the
+        // panel; the panel's top edge, with the title, the header and the rows, stays where it is.
+        var isFour = round.roundUsers.Count == 4;
+        Paper.Height = CellBg + (isFour ? FourRows : 0);
+        Stack.Gap = ButtonGap + (isFour ? 0 : FourRows - ButtonDrop);
+        Stack.InMiddle(0, StackY + (isFour ? ButtonDrop / 2 : 0));
         if (round.feiCard is { Count: > 0 } cards)
             Paper.Add(LeftOutCards(cards));
         if (round.isEnd)
