@@ -83,10 +83,14 @@ public sealed class Kills : SoakRun
             : LoginCache.Load() is { } user && user.accessToken == token ? $"{user.userId}"
             : "lost";
         var found = $"values {string.Join(',', values)}, login {login}{string.Concat(game.Log)}";
-        Judge(trial, found, State(save % SavesPerInstallation == 0 ? -1 : save - 1), State(save));
+        // Each value is on disk once it is set, before the line; the login is saved after it, and the next save's values
+        // after that, one at a time, in the same folder but at an installation's end.
+        var before = save % SavesPerInstallation == 0 ? -1 : save - 1;
+        string[] allowed = [$"values {save}, login {before}", $"values {save}, login {save}"];
+        if ((save + 1) % SavesPerInstallation != 0)
+            allowed = [.. allowed, $"values {save + 1},{save}, login {save}", $"values {save + 1}, login {save}"];
+        Judge(trial, found, allowed);
         return true;
-
-        static string State(int save) => $"values {save}, login {save}";
     }
 
     static bool InterruptUpdate(Trial trial, Server server, string folder)
