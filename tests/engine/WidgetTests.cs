@@ -22,6 +22,19 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal((Vector2.Zero, Vector2.One), (child.Position, child.Scale));
     }
 
+    // Filling a list reuses the children it has and hides those past the count; more items than children add new ones.
+    [Theory]
+    [InlineData(3, "0 1 2 - -")]
+    [InlineData(7, "0 1 2 3 4 5 6")]
+    public void A_list_is_filled_by_reusing_its_children(int count, string shown)
+    {
+        var parent = new Node("parent");
+        var first = Enumerable.Range(0, 5).Select(i => parent.Add(new Node($"old{i}"))).ToList();
+        UtilScroll.SetList(count, parent, () => new Node("new"), (item, index) => item.Name = $"{index}");
+        Assert.Equal(shown, string.Join(" ", parent.Children.Select(child => child.Visible ? child.Name : "-")));
+        Assert.Equal(first, parent.Children.Take(5));
+    }
+
     [Fact]
     public void A_button_fires_only_if_released_on_it_while_enabled()
     {

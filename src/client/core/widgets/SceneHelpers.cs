@@ -106,6 +106,9 @@ public static class CanvasAdapter
 
 public static class UtilScroll
 {
+    /// <summary>Fills one item of a list, given its place.</summary>
+    public delegate void CanvasSetListDelegate<in T>(T item, int index);
+
     /// <summary>Shows or hides the node, if there is one, and only where that changes it.</summary>
     public static void SetActive(Node? node, bool active)
     {
@@ -122,7 +125,8 @@ public static class UtilScroll
 
     /// <summary>Fills a parent with so many items, reusing the children that it has.</summary>
     /// <param name="adaptNum">Whether children beyond the count are hidden.</param>
-    public static void SetList<T>(int count, Node parent, Func<T> template, Action<T, int>? callback, bool adaptNum = true)
+    public static void SetList<T>(int count, Node parent, Func<T> template, CanvasSetListDelegate<T>? callback,
+        bool adaptNum = true)
         where T : Node
     {
         foreach (var surplus in adaptNum ? parent.Children.Skip(count) : [])
