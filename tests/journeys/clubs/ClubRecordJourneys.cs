@@ -132,8 +132,9 @@ public class ClubRecordJourneys
         player.Until(() => !player.Has("watchVideoBtn")).Wait(2).Click("retBtn").Sees($"房间ID:{newest.Log.nDeskID}");
         Assert.Equal(newest.Rounds[0].m_videoId, player.Server.Hall.Received<LMsgC2SVideo>(92).Single().m_videoId);
 
-        player.ExpectError("Hall_Net2C_89 carries no rounds").Receives(89, new LMsgS2CRoomLog2 { m_data = null! });
-        Assert.True(rounds.Count == 0 && player.Logged("Hall_Net2C_89 carries no rounds"));
+        // An answer without its rounds is one of none.
+        player.Receives(89, new LMsgS2CRoomLog2 { m_data = null! });
+        Assert.Equal(0, rounds.Count);
     }
 
     // The ranking lets out ten more rows at every answer, sort and pull, and the count it has reached stays with the window.
@@ -480,10 +481,14 @@ public class ClubRecordJourneys
         player.Receives(532, new LMsgS2CGetTeamLogRankStatistics { nTeamID = club.Id, info = [[1, 2, 3, 4, 5], [2, 1, 1, 1, 1]] })
             .Until(() => view.Ranks.Count == 2);
         var ranked = view.Ranks.Count;
-        foreach (var rows in new int[][][] { [[1, 2, 3, 4, 5], [1, 2, 3]], [[1, 2, 3, 4, 5], null!], null! })
+        foreach (var rows in new int[][][] { [[1, 2, 3, 4, 5], [1, 2, 3]], [[1, 2, 3, 4, 5], null!] })
             player.Receives(532, new LMsgS2CGetTeamLogRankStatistics { nTeamID = club.Id, info = rows }).Wait(0.1f);
         Assert.Equal(ranked, view.Ranks.Count);
-        Assert.Equal(3, player.Log.Count(line => line.Contains("carries a row missing or short")));
+        Assert.Equal(2, player.Log.Count(line => line.Contains("carries a row missing or short")));
+        // A ranking without its list is one of nobody.
+        player.Receives(532, new LMsgS2CGetTeamLogRankStatistics { nTeamID = club.Id, info = null! }).Wait(0.1f);
+        Assert.Equal(0, view.Ranks.Count);
+        Assert.Equal(2, player.Log.Count(line => line.Contains("carries a row missing or short")));
 
         player.Server.Hall.IgnoreNext(319);
         player.Click("PagemarkItem[历史战绩]").Wait(0.5f);

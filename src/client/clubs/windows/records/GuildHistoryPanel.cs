@@ -61,10 +61,11 @@ public sealed class GuildHistoryPanel : ClubPanel<GuildHistoryView>
     }
 
     /// <summary>A ranking with a row missing or short is refused whole, before anything changes, rather than failing
-    /// later while its rows are drawn.</summary>
+    /// later while its rows are drawn. One without its list ranks nobody.</summary>
     public void RefreshRank(LMsgS2CGetTeamLogRankStatistics reply)
     {
-        if (reply.info is not { } rows || rows.Any(row => row is not { Length: >= 5 }))
+        var rows = reply.info ?? [];
+        if (rows.Any(row => row is not { Length: >= 5 }))
             throw new DamagedMessageException($"{Net2C_532.EventKey} carries a row missing or short");
         rankTeamId = reply.nTeamID;
         View.ShowRank.Selected = CanShowRank;

@@ -234,7 +234,5 @@ public sealed class GuildHistoryDetailPanel : ClubPanel<GuildHistoryDetailView>
         if (reply is null)
             return;
         View.Rounds.Show(reply.m_data.Present().Index(), (row, round) => row.Show(videoLog, round.Item, round.Index + 1));
-        if (reply.m_data is null)
-            DLog.Logger.Error($"{Net2C_89.EventKey} carries no rounds");
     }
 }
