@@ -319,11 +319,13 @@ public class ShopJourneys
         player.Do(() => new Witness(ShopEvents.SHOP_REQ_SHOPLIST, () =>
         {
             var shop = WindowManager.Find<ShopView>()!.View;
-            heard.Add($"{ShopMgr.Inst.CurIndex} waiting {Waiting()}, card tab lit {shop.CardTab.Selected}");
+            heard.Add($"{ShopMgr.Inst.CurIndex} waiting {Waiting()}, lit {(shop.CoinTab.Selected, shop.CardTab.Selected)}");
         }).StartListen());
-        // The list is asked for, then the overlay shown, then the tabs lit.
-        player.Click("btnAddDiamond").Sees("6张房卡");
-        Assert.Equal(["card waiting False, card tab lit False"], heard);
+        // The list is asked for, then the overlay shown, then the tabs lit, whether the counter or the tab is pressed.
+        player.Click("btnAddDiamond").Sees("6张房卡").Click("tab1").Sees("6000金币").Click("tab2").Sees("6张房卡");
+        Assert.Equal(
+            ["card waiting False, lit (True, False)", "coin waiting False, lit (False, True)", "card waiting False, lit (True, False)"],
+            heard);
         Assert.True(player.Read(() => WindowManager.Find<ShopView>()!.View.CardTab.Selected));
 
         // The pay window waits before the channel is called, and the overlay comes after the call.

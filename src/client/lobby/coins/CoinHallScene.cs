@@ -12,6 +12,8 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
     const float MatchSeconds = 25;
     const int NewPlayer = 999;
 
+    const string LeavesEffect = Effects.Folder + "DT_ChangJing_YeZi";
+
     Job? matchTimer;
 
     /// <summary>The list that fills the level buttons, which a click acts on.</summary>
@@ -75,6 +77,7 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
         UpdateCoin();
         InitLeftBtns();
         InitCoinBtns();
+        InitEffect();
         RefreshGameList();
         EventManager.DispatchEvent(CustomNoticeEvent.CUSTOMNOTICE_INFO);
         LogOffManager.CheckStatus();
@@ -93,6 +96,13 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
     public static void CancelSignup(object? obj = null) => Channel.SendCoin(new Coin.Net2S_165(new()));
 
     /// <summary>Either tab's click selects it and fills the levels from its list, the one already selected too.</summary>
+    /// <summary>Starts the leaves drifting in their holder, whose middle is theirs.</summary>
+    public void InitEffect()
+    {
+        if (Effects.Find(LeavesEffect) is { } leaves)
+            View.Leaves.Play(leaves);
+    }
+
     public void InitLeftBtns()
     {
         foreach (var (index, tab) in View.Tabs.Toggles.Index())
