@@ -98,23 +98,35 @@ public sealed class GpsTests
     [Fact]
     public void A_head_is_empty_while_its_picture_loads()
     {
-        using var player = Player.Offline();
+        using var player = Player.Online();
+        var http = player.Server.Http;
+        http.Answer("/face.png", Picture(8));
+        Sprite[] heads = [];
         var pictures = player.Read(() =>
         {
             TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 2, MyPos = 0 };
             TableMem.PlayerInfo.ClearAll();
-            foreach (var (seat, face) in new[] { (0, ""), (1, "http://127.0.0.1:9/face.png") })
+            foreach (var (seat, face) in new[] { (0, ""), (1, http.Origin + "/face.png") })
             {
                 TableMem.PlayerInfo.Add(new LMsgS2CDeskAddUser { m_pos = seat, m_face = face, m_locateInfo = "成都,30.0,104.0" });
                 TableMem.PlayerInfo.SetGpsInfo(seat, new GpsPlayer(face, "成都,30.0,104.0", seat * 2));
             }
             var gps = App.Current.Windows.Add(new WinGps());
             gps.ShowSelf();
-            return new[] { 0, 2 }.Select(side => ((Sprite)gps.Find($"Image_bg/Node_heads/Image_head{side}/Image_mask/Image")!).Picture)
-                .ToArray();
+            heads = [.. new[] { 0, 2 }.Select(side => (Sprite)gps.Find($"Image_bg/Node_heads/Image_head{side}/Image_mask/Image")!)];
+            return heads.Select(head => head.Picture).ToArray();
         });
         // An empty address is the default head at once.
         Assert.Equal([Heads.Blue, null], pictures);
+        player.Until(() => heads[1].Picture is not null);
+        Assert.Equal(8, heads[1].Picture!.Size.Width);
+    }
+
+    static byte[] Picture(int width)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(width, width);
+        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
     }
 
     [Theory]

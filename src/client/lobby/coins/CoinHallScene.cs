@@ -95,14 +95,17 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
     /// <summary>Gives up the sign-up; the argument is the timer's and is not read.</summary>
     public static void CancelSignup(object? obj = null) => Channel.SendCoin(new Coin.Net2S_165(new()));
 
-    /// <summary>Either tab's click selects it and fills the levels from its list, the one already selected too.</summary>
-    /// <summary>Starts the leaves drifting in their holder, whose middle is theirs.</summary>
+    /// <summary>
+    /// Starts the leaves drifting in their holder, 100 to the left of its middle and 50 above it. The leaves are drawn in
+    /// the holder's own units, so they keep their size.
+    /// </summary>
     public void InitEffect()
     {
         if (Effects.Find(LeavesEffect) is { } leaves)
-            View.Leaves.Play(leaves);
+            View.Leaves.Play(leaves).At(-100, -50);
     }
 
+    /// <summary>Either tab's click selects it and fills the levels from its list, the one already selected too.</summary>
     public void InitLeftBtns()
     {
         foreach (var (index, tab) in View.Tabs.Toggles.Index())
