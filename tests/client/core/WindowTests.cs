@@ -28,8 +28,8 @@ public sealed class WindowTests : IDisposable
     }
 
     // The type of an argument may name the operation that fills a window in the place of its "Init": the notice's record
-    // lays out the complex notice, while plain arguments fill the common one through "Init". A plain text fills a message
-    // as it would in a call written in code, the prompt's too.
+    // lays out the complex notice, while plain arguments fill the common one through "Init". A text given for the message
+    // is rich text, the prompt's too: its tags colour and size it and are not shown.
     [Fact]
     public void A_window_is_initialised_through_the_operation_that_the_type_of_an_argument_names()
     {
@@ -37,12 +37,13 @@ public sealed class WindowTests : IDisposable
         {
             (WindowType.Tooltips, [new Tooltips.TooltipsData { content = "甲", okText = "好" }], ["singleGreenBtn", "singleYellowBtn", "closeBtn"]),
             (WindowType.Tooltips, [(Markup)"甲", null, null, true], ["okBtn", "closeBtn"]),
-            (WindowType.Tooltips, ["甲<b>", null, null, true], ["okBtn", "closeBtn"]),
-            (WindowType.WinPrompt, ["甲<b>"], ["sureBtn"]),
+            (WindowType.Tooltips, ["[color=#B3261E]甲[/color]", null, null, true], ["okBtn", "closeBtn"]),
+            (WindowType.WinPrompt, ["[size=35]甲[/size]"], ["sureBtn"]),
         })
         {
             var window = WindowManager.PushWindow(type, Priority.Notice, args)!;
             player.Sees("甲");
+            Assert.Contains("甲", window.Descendants(visibleOnly: true).OfType<Label>().Select(label => label.Text));
             Assert.Equal(buttons, window.Descendants(visibleOnly: true).OfType<Button>().Select(shown => shown.Name));
             player.Do(WindowManager.PopAllWindow);
         }

@@ -256,12 +256,14 @@ public static class WindowManager
     }
 
     /// <summary>
-    /// An argument as the parameter takes it, converted as a call in code would convert it: a plain text given for a
-    /// message becomes markup that shows it letter for letter.
+    /// An argument as the parameter takes it. A text given for a message is the message's rich text, its colour and size
+    /// tags read as such; any other argument is converted as a call in code would convert it.
     /// </summary>
     static object? Converted(object? arg, Type parameter) =>
         arg is null || parameter.IsInstanceOfType(arg)
             ? arg
+            : arg is string text && parameter == typeof(Markup)
+            ? Markup.Trusted(text)
             : parameter.GetMethod("op_Implicit", BindingFlags.Public | BindingFlags.Static, [arg.GetType()]) is { } convert
                 && convert.ReturnType == parameter
                 ? convert.Invoke(null, [arg])
