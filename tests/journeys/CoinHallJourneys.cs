@@ -80,6 +80,16 @@ public class CoinHallJourneys
         Assert.Equal((style, room), (join.m_GameStyle, join.m_RoomType));
     }
 
+    // The hall's start sets the leaves drifting in their holder, once, up and to the left of its middle, at their own size.
+    [Fact]
+    public void The_hall_starts_its_leaves_in_their_holder()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        Assert.Equal([(Velmorra.Client.Art.Effects.Leaves, new System.Numerics.Vector2(-100, -50), System.Numerics.Vector2.One)],
+            player.Read(() => CoinHallScene.curScene!.View.Leaves.Children.OfType<Velmorra.Client.Art.EffectNode>()
+                .Select(leaves => (leaves.Effect, leaves.Position, leaves.Scale)).ToArray()));
+    }
+
     [Fact]
     public void A_match_times_out_once_and_never_after_it_was_found_or_left()
     {

@@ -54,6 +54,8 @@ public sealed class TableBase : Singleton<TableBase>
         Pop.Attach(new Mahjong.PopUI());
         App.Current.World.Add(table.Hidden());
         App.Current.Canvas.Add(UiTable.Hidden());
+        // Drawn over the world, the widgets belong to the table all the same: "Table/UI_Table/Node_Head" finds the heads.
+        UIUtils.AddScenePart(table, UiTable);
         App.Current.Reshaped += () => ZoomTo(Mahjong.DeckTools.Zoom);
     }
 

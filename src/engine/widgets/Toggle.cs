@@ -20,6 +20,9 @@ public class Toggle : Button
     /// <summary>The player changed it.</summary>
     public event Action<bool>? Changed;
 
+    /// <summary>A click only tells its listeners, which select it when they are ready: it does not change by itself.</summary>
+    public bool SelectedByOwner { get; set; }
+
     protected override void OnSelectedChanged()
     {
         show(Selected);
@@ -36,7 +39,7 @@ public class Toggle : Button
 
     protected override void Activate()
     {
-        if (Group is not null && Selected)
+        if (SelectedByOwner || Group is not null && Selected)
             return;
         Selected = !Selected;
         Changed?.Invoke(Selected);

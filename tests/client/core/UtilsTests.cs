@@ -75,6 +75,9 @@ public sealed class UtilsTests
     [InlineData(EntrustUI.FNAME, "Node_Entrust")]
     [InlineData(ResUtils.node_bg_statusui, "Node_Status")]
     [InlineData("Table/Mahjong_Deck", "Mahjong_Deck")]
+    [InlineData("Table/UI_Table/Node_Head", "Node_Head")]
+    [InlineData("UI_Table/Node_Head", "Node_Head")]
+    [InlineData("Table/UI_Table/Node_Pop/Node_Gps", "Node_Gps")]
     [InlineData("Canvas/UI_Table/Node_Pop", "Node_Pop")]
     [InlineData("UI_Table/Node_Pop/Node_None", null)]
     public void A_script_is_found_by_a_path_of_the_scene(string path, string? name)

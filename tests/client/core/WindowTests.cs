@@ -28,18 +28,22 @@ public sealed class WindowTests : IDisposable
     }
 
     // The type of an argument may name the operation that fills a window in the place of its "Init": the notice's record
-    // lays out the complex notice, while plain arguments fill the common one through "Init".
+    // lays out the complex notice, while plain arguments fill the common one through "Init". A text given for the message
+    // is rich text, the prompt's too: its tags colour and size it and are not shown.
     [Fact]
     public void A_window_is_initialised_through_the_operation_that_the_type_of_an_argument_names()
     {
-        foreach (var (args, buttons) in new (object?[], string[])[]
+        foreach (var (type, args, buttons) in new (WindowType, object?[], string[])[]
         {
-            ([new Tooltips.TooltipsData { content = "甲", okText = "好" }], ["singleGreenBtn", "singleYellowBtn", "closeBtn"]),
-            ([(Markup)"甲", null, null, true], ["okBtn", "closeBtn"]),
+            (WindowType.Tooltips, [new Tooltips.TooltipsData { content = "甲", okText = "好" }], ["singleGreenBtn", "singleYellowBtn", "closeBtn"]),
+            (WindowType.Tooltips, [(Markup)"甲", null, null, true], ["okBtn", "closeBtn"]),
+            (WindowType.Tooltips, ["[color=#B3261E]甲[/color]", null, null, true], ["okBtn", "closeBtn"]),
+            (WindowType.WinPrompt, ["[size=35]甲[/size]"], ["sureBtn"]),
         })
         {
-            var window = WindowManager.PushWindow(WindowType.Tooltips, Priority.Notice, args)!;
+            var window = WindowManager.PushWindow(type, Priority.Notice, args)!;
             player.Sees("甲");
+            Assert.Contains("甲", window.Descendants(visibleOnly: true).OfType<Label>().Select(label => label.Text));
             Assert.Equal(buttons, window.Descendants(visibleOnly: true).OfType<Button>().Select(shown => shown.Name));
             player.Do(WindowManager.PopAllWindow);
         }
@@ -302,7 +306,8 @@ public sealed class WindowTests : IDisposable
         player.Do(framed.HideSelf);
 
         // The frame is as large as what it wraps: the title takes its top, the buttons sit on its bottom by the middle.
-        var wrapped = new Node("wrapped").Sized(600, 400);
+        // What it wraps lies over its buttons, and gives the touches up to them.
+        var wrapped = new Node("wrapped") { Touchable = true }.Sized(600, 400);
         var pair = new WinBase(wrapped);
         pair.setBtnCounts(2);
         player.Do(pair.Show);
@@ -312,6 +317,9 @@ public sealed class WindowTests : IDisposable
             MathF.Round(player.Find<Node>("bg").ScreenBounds.Height)));
         Assert.Equal((box.MidX - ok.Width, box.Bottom - 20), (ok.Left, ok.Bottom));
         Assert.Equal((box.MidX + cancel.Width, box.Bottom - 20), (cancel.Left, cancel.Bottom));
+        // OK lies wholly within what the frame wraps.
+        player.Click("okBtn");
+        Assert.False(player.Has("WinFrame"));
     }
 
     // A window made outside the window manager is none of its windows: it counts for no name, and closing them all only

@@ -37,15 +37,19 @@ public sealed class GpsTests
     static readonly Dictionary<string, string> Across = new() { ["IN"] = "img_xian_03", ["OFF"] = "img_xian_02", ["ERR"] = "img_xian_01" };
 
     // Seated: the side each player sits on, and a letter for a location or "_" for none. Lines, in the order
-    // 0-1 1-2 2-3 3-0 0-2 1-3: "-" not drawn, "?" not measured, "x" a location missing, "d" the distance.
+    // 0-1 1-2 2-3 3-0 0-2 1-3: "-" not drawn, "?" not measured, "x" a location missing, "d" the distance, "D" the
+    // distance on a line not drawn. Only at two players are the lines of the sides 1 and 3 never measured: a spectator of a
+    // three-seat desk has a player on side 2, whose distances are written though their lines are not drawn.
     [Theory]
     [InlineData(2, "0A 2B", "- - - - d -", "0 2", "")]
     [InlineData(2, "0A", "- - - - ? -", "0 2", "")]
+    [InlineData(2, "0A 1B 2C", "- - - - d -", "0 2", "")]
     [InlineData(3, "0A 1B 3_", "d - - x - x", "0 1 3", "3")]
+    [InlineData(3, "0A 1B 2C 3_", "d D - x D x", "0 1 3", "3")]
     [InlineData(4, "0A 1B 2C", "d d ? ? d ?", "0 1 2 3", "")]
     [InlineData(0, "0A", "- - - - - -", "", "")]
     [InlineData(1, "0A", "- - - - - -", "", "")]
-    [InlineData(5, "0A 1B 2_", "- - - - - -", "", "")]
+    [InlineData(5, "0A 1B 2_", "D - - - - -", "", "")]
     public void The_picture_joins_the_sides_in_play_for_the_player_count_and_marks_each_line_by_its_state(int count,
         string seated, string lines, string heads, string unlocated)
     {
@@ -83,10 +87,46 @@ public sealed class GpsTests
             "?" => "OFF:?",
             "x" => "ERR:",
             "d" => $"IN:{GaodeInterface.DistanceFromAToBStr(Location(end.Item1), Location(end.Item2))}",
+            "D" => $"-:{GaodeInterface.DistanceFromAToBStr(Location(end.Item1), Location(end.Item2))}",
             _ => "-:",
         });
         Assert.Equal(expected, drawn);
         Assert.Equal((heads, unlocated), (shown, labelled));
+    }
+
+    // A head's frame is emptied before its player's picture is asked for, and stays empty until the picture comes.
+    [Fact]
+    public void A_head_is_empty_while_its_picture_loads()
+    {
+        using var player = Player.Online();
+        var http = player.Server.Http;
+        http.Answer("/face.png", Picture(8));
+        Sprite[] heads = [];
+        var pictures = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 2, MyPos = 0 };
+            TableMem.PlayerInfo.ClearAll();
+            foreach (var (seat, face) in new[] { (0, ""), (1, http.Origin + "/face.png") })
+            {
+                TableMem.PlayerInfo.Add(new LMsgS2CDeskAddUser { m_pos = seat, m_face = face, m_locateInfo = "成都,30.0,104.0" });
+                TableMem.PlayerInfo.SetGpsInfo(seat, new GpsPlayer(face, "成都,30.0,104.0", seat * 2));
+            }
+            var gps = App.Current.Windows.Add(new WinGps());
+            gps.ShowSelf();
+            heads = [.. new[] { 0, 2 }.Select(side => (Sprite)gps.Find($"Image_bg/Node_heads/Image_head{side}/Image_mask/Image")!)];
+            return heads.Select(head => head.Picture).ToArray();
+        });
+        // An empty address is the default head at once.
+        Assert.Equal([Heads.Blue, null], pictures);
+        player.Until(() => heads[1].Picture is not null);
+        Assert.Equal(8, heads[1].Picture!.Size.Width);
+    }
+
+    static byte[] Picture(int width)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(width, width);
+        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
     }
 
     [Theory]

@@ -190,15 +190,18 @@ public class ShopJourneys
         using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
         var (http, bytes) = (player.Server.Http, png.ToArray());
         player.Server.Loop.Run(() => http.Unsigned("GET", "/icon", call => call["id"] == "101" ? bytes : Reply.NotFound));
-        // A product without an address has the default icon, one whose picture fails keeps the drawn heap.
-        var datas = ((int[])[101, 102, 103, 104]).Select(id =>
+        // A product without an address has the default icon, one whose picture fails keeps the drawn heap. A place that
+        // holds no product shows no cell.
+        var datas = ((int[])[101, 0, 102, 103, 104]).Select(id => id == 0 ? null : (object)
             new { id, name = $"商品{id}", iconUrl = id switch { 103 => "", 104 => "96", _ => $"{http.Origin}/icon?id={id}" } });
         player.Answered("prodList", new { code = 200, data = new { datas } }).Click("topCoin").Sees("商品102").Wait(0.5f);
 
-        var icons = player.App.Root.Matching("product/icon").OfType<Sprite>().ToList();
+        var icons = player.App.Root.Matching("product/icon").OfType<Sprite>().Where(icon => icon.IsShown).ToList();
+        Assert.Equal(4, icons.Count);
         var pictures = icons.Select(icon => icon.Picture!).ToList();
         var fetched = Assert.Single(pictures, picture => picture.Size == new SkiaSharp.SKSize(7, 5));
-        Assert.Contains(Goods.Coins(1), pictures);
+        // The drawn heap is that of its place in the list.
+        Assert.Contains(Goods.Coins(2), pictures);
         Assert.Equal(2, pictures.Count(picture => picture == Heads.Blue));
         // Each is shown at its own size, the mall's picture too, not stretched over the cell's room for it.
         Assert.All(icons, icon => Assert.Equal(Fit.None, icon.Fit));
@@ -319,11 +322,13 @@ public class ShopJourneys
         player.Do(() => new Witness(ShopEvents.SHOP_REQ_SHOPLIST, () =>
         {
             var shop = WindowManager.Find<ShopView>()!.View;
-            heard.Add($"{ShopMgr.Inst.CurIndex} waiting {Waiting()}, card tab lit {shop.CardTab.Selected}");
+            heard.Add($"{ShopMgr.Inst.CurIndex} waiting {Waiting()}, lit {(shop.CoinTab.Selected, shop.CardTab.Selected)}");
         }).StartListen());
-        // The list is asked for, then the overlay shown, then the tabs lit.
-        player.Click("btnAddDiamond").Sees("6张房卡");
-        Assert.Equal(["card waiting False, card tab lit False"], heard);
+        // The list is asked for, then the overlay shown, then the tabs lit, whether the counter or the tab is pressed.
+        player.Click("btnAddDiamond").Sees("6张房卡").Click("tab1").Sees("6000金币").Click("tab2").Sees("6张房卡");
+        Assert.Equal(
+            ["card waiting False, lit (True, False)", "coin waiting False, lit (False, True)", "card waiting False, lit (True, False)"],
+            heard);
         Assert.True(player.Read(() => WindowManager.Find<ShopView>()!.View.CardTab.Selected));
 
         // The pay window waits before the channel is called, and the overlay comes after the call.

@@ -38,8 +38,9 @@ public sealed class WinBase(Node subView)
         frame.Add(closeBut).Clicked += HideSelf;
         frame.Add(okBtn.OnClick(() => okCallBack?.Invoke()).OnClick(HideSelf));
         frame.Add(cancleBtn.OnClick(HideSelf));
-        // What the frame wraps lies over all of it, its buttons too.
-        frame.Add(subView);
+        // What the frame wraps lies over all of it, its buttons too, and leaves the touches to what lies below it but for
+        // its own controls.
+        frame.Add(subView).Touchable = false;
         var shown = new Window(frame, Dimming);
         FitSubView(frame);
         return shown;

@@ -48,23 +48,39 @@ public static partial class UIUtils
 
     /// <summary>
     /// The script of the node at a path of the scene, hidden nodes included. The path may begin at any node, as in
-    /// "UI_Table/Node_Pop/Node_Gps" or "Table/Mahjong_Deck": the shallowest node of its first name that holds the rest is taken.
+    /// "UI_Table/Node_Pop/Node_Gps", "Table/Mahjong_Deck" or "Table/UI_Table/Node_Head": the shallowest node of its first name
+    /// that holds the rest is taken.
     /// </summary>
     public static T? GetKelvixScript<T>(string path) where T : Script => FindInScene(path)?.GetScript<T>();
 
     static Node? FindInScene(string path)
     {
-        var (first, rest) = path.IndexOf('/') is var slash and >= 0 ? (path[..slash], path[(slash + 1)..]) : (path, "");
+        var steps = path.Split('/');
         var level = new List<Node> { App.Current.Root };
         while (level.Count > 0)
         {
             foreach (var node in level)
             {
-                if (node.Name == first && (rest == "" ? node : node.Find(rest)) is { } found)
+                if (node.Name == steps[0] && Follow(node) is { } found)
                     return found;
             }
-            level = [.. level.SelectMany(node => node.Children)];
+            level = [.. level.SelectMany(node => node.Children.Concat(ScenePartsOf(node)))];
         }
         return null;
+
+        Node? Follow(Node from) => steps.Skip(1).Aggregate((Node?)from, (at, step) => at is null ? null : Below(at, step));
+
+        static Node? Below(Node node, string name) =>
+            node.Child(name) ?? ScenePartsOf(node).FirstOrDefault(part => part.Name == name);
     }
+
+    /// <summary>
+    /// Makes a canvas that is drawn over the whole world lie, by the scene's paths, under the node of the world that it belongs
+    /// to: the table's widgets are found under the table's own node, and where they are drawn.
+    /// </summary>
+    public static void AddScenePart(Node owner, Node part) => sceneParts.GetOrCreateValue(owner).Add(part);
+
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Node, List<Node>> sceneParts = new();
+
+    static IEnumerable<Node> ScenePartsOf(Node node) => sceneParts.TryGetValue(node, out var parts) ? parts : [];
 }

@@ -249,10 +249,25 @@ public static class WindowManager
             throw new TargetParameterCountException(
                 $"{type.Name}.{init.Name} needs its {needed.Name}, and the window was opened without it.");
         init.Invoke(script, BindingFlags.DoNotWrapExceptions, null,
-            [.. args, .. parameters.Skip(args.Length).Select(parameter => parameter.DefaultValue)], null);
+            [.. args.Select((arg, at) => at < parameters.Length ? Converted(arg, parameters[at].ParameterType) : arg),
+                .. parameters.Skip(args.Length).Select(parameter => parameter.DefaultValue)], null);
 
         MethodInfo? Operation(string named) => type.GetMethod(named, BindingFlags.Public | BindingFlags.Instance);
     }
+
+    /// <summary>
+    /// An argument as the parameter takes it. A text given for a message is the message's rich text, its colour and size
+    /// tags read as such; any other argument is converted as a call in code would convert it.
+    /// </summary>
+    static object? Converted(object? arg, Type parameter) =>
+        arg is null || parameter.IsInstanceOfType(arg)
+            ? arg
+            : arg is string text && parameter == typeof(Markup)
+            ? Markup.Trusted(text)
+            : parameter.GetMethod("op_Implicit", BindingFlags.Public | BindingFlags.Static, [arg.GetType()]) is { } convert
+                && convert.ReturnType == parameter
+                ? convert.Invoke(null, [arg])
+                : arg;
 
     static string FreeName(string component)
     {

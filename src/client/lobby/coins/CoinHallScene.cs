@@ -12,6 +12,8 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
     const float MatchSeconds = 25;
     const int NewPlayer = 999;
 
+    const string LeavesEffect = Effects.Folder + "DT_ChangJing_YeZi";
+
     Job? matchTimer;
 
     /// <summary>The list that fills the level buttons, which a click acts on.</summary>
@@ -75,6 +77,7 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
         UpdateCoin();
         InitLeftBtns();
         InitCoinBtns();
+        InitEffect();
         RefreshGameList();
         EventManager.DispatchEvent(CustomNoticeEvent.CUSTOMNOTICE_INFO);
         LogOffManager.CheckStatus();
@@ -91,6 +94,16 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
 
     /// <summary>Gives up the sign-up; the argument is the timer's and is not read.</summary>
     public static void CancelSignup(object? obj = null) => Channel.SendCoin(new Coin.Net2S_165(new()));
+
+    /// <summary>
+    /// Starts the leaves drifting in their holder, 100 to the left of its middle and 50 above it. The leaves are drawn in
+    /// the holder's own units, so they keep their size.
+    /// </summary>
+    public void InitEffect()
+    {
+        if (Effects.Find(LeavesEffect) is { } leaves)
+            View.Leaves.Play(leaves).At(-100, -50);
+    }
 
     /// <summary>Either tab's click selects it and fills the levels from its list, the one already selected too.</summary>
     public void InitLeftBtns()

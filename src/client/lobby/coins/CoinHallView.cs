@@ -38,6 +38,9 @@ public sealed class CoinHallView : Node
     })
     { Bleed = 32 };
 
+    /// <summary>Holds the drifting leaves, about the middle of the screen.</summary>
+    public readonly Node Leaves = new Node("yeziholder").At(App.Width / 2, App.Height / 2);
+
     public readonly Button Back = Kit.IconButton("backBtn", Icons.Back, 60);
     public readonly Row Return = new Row(16).Named("groupReturn");
     public readonly PlayerBlock User = new();
@@ -63,7 +66,7 @@ public sealed class CoinHallView : Node
         Return.AddRange([Back, new Sprite(Lettering.Word("金币场", 46, Finish.Gold))]);
         AddRange(
         [
-            new EffectNode(Effects.Leaves, "yeziholder").At(App.Width / 2, App.Height / 2),
+            Leaves,
             Return.Docked(Align.Start, Align.Start, 32, 20).ToWindow(),
             User.Docked(Align.Start, Align.Start, 16, 16).ToWindow(),
             new Row(20) { Coins, Cards }.Docked(Align.End, Align.Start, 32, 28).ToWindow(),

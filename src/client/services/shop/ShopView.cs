@@ -31,8 +31,9 @@ public sealed class ShopPage : Page
         Body = List.Backed(Skins.Glass);
     }
 
+    // A tab lights once the shop has asked for its list.
     static Toggle Tab(string name, string title, Picture icon) =>
-        ServiceArt.Tab(name, title, icon, new Node("n1").Backed(TabLit), sColor, nColor);
+        ServiceArt.Tab(name, title, icon, new Node("n1").Backed(TabLit), sColor, nColor).With(tab => tab.SelectedByOwner = true);
 }
 
 public sealed class ProductCell : Button
@@ -101,9 +102,19 @@ public sealed class ShopView : PanelBase<ShopPage>
         (View.CoinTab.Selected, View.CardTab.Selected) = (tab == ShopTab.coin, tab == ShopTab.card);
     }
 
-    public void UpdateUIData() =>
-        View.List.Show(
-            (ShopMgr.Inst.ShopmListData?.datas ?? []).OfType<ShopDatasItem>(), (cell, product) => cell.Show(product));
+    public void UpdateUIData() => View.List.Show(ShopMgr.Inst.ShopmListData?.datas?.Length ?? 0, (cell, index) => RenderListItem(index, cell));
+
+    /// <summary>
+    /// Fills a cell with the product at its place in the list as the list is now. A place that holds no product shows no
+    /// cell: a reused one would offer, and buy, the product it showed before.
+    /// </summary>
+    public void RenderListItem(int index, ProductCell cell)
+    {
+        var product = ShopMgr.Inst.ShopmListData?.datas?.ElementAtOrDefault(index);
+        cell.Visible = product is not null;
+        if (product is not null)
+            cell.Show(product);
+    }
 
     protected override void Start()
     {

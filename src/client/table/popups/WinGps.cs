@@ -131,7 +131,10 @@ public sealed class WinGps : TablePopup
             (text.Text, image.Visible, image.Picture) = ("", false, GetLineRes(line, "OFF"));
             if (sides.Contains(from) && sides.Contains(to))
                 (text.Text, image.Visible) = ("?", true);
-            if (image.Visible && (taken & line) == line)
+            // Only two players leave the lines of the sides 1 and 3 unmeasured; elsewhere a line measures whenever both its
+            // ends are taken, drawn or not.
+            var unmeasured = sides.Count == 2 && (from is 1 or 3 || to is 1 or 3);
+            if (!unmeasured && (taken & line) == line)
             {
                 var (a, b) = (GetGraphLogLocation(from), GetGraphLogLocation(to));
                 (image.Picture, text.Text) = a == "" || b == ""
@@ -178,7 +181,6 @@ public sealed class WinGps : TablePopup
             if (player is null)
                 return;
             label.Visible = player.GpsInfo.LocationInfo == "";
-            avatar.Picture = Heads.Blue;
             HttpImg.ins.SetUiAsyncImage(player.HeadImg, avatar);
         }
     }
