@@ -144,6 +144,9 @@ public sealed class TableFrameJourneys
         using var player = Owner();
         var number = player.Desk().Number;
         Labels("Text_RoomId", [$"{number}"]);
+        // The bar's parts are found by their paths, through the boxes that lay them out.
+        Assert.Equal(["Text_RoomId", "Image_Power"], player.Read(() => new[] { "Node@T/Node_LT/Node_Hall/Text_RoomId",
+            "Node@T/Node_LT/Image_Power" }.Select(path => Table.Status.Find(path)?.Name)));
         Labels("Text_Ju", ["1/8"]);
         Assert.Same(StatusMahjong.RoundBadge, player.Read(() => player.Find<Label>("Text_Ju").Parent!.Background));
 

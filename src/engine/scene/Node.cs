@@ -168,8 +168,14 @@ public partial class Node(string name = "") : IEnumerable<Node>
     /// <summary>The first direct child of this name, hidden or not.</summary>
     public Node? Child(string childName) => children.Find(child => child.Name == childName);
 
-    /// <summary>Follows child names separated by slashes.</summary>
-    public Node? Find(string path) => path.Split('/').Aggregate((Node?)this, (node, step) => node?.Child(step));
+    /// <summary>
+    /// Follows child names separated by slashes. A node without a name is a box of the layout's, not a step of a path: a
+    /// name not found among the children is looked for inside such boxes.
+    /// </summary>
+    public Node? Find(string path) => path.Split('/').Aggregate((Node?)this, (node, step) => node?.Step(step));
+
+    Node? Step(string childName) =>
+        Child(childName) ?? children.Where(child => child.Name == "").Select(box => box.Step(childName)).FirstOrDefault(found => found is not null);
 
     /// <summary>
     /// Everything below this node, from back to front: what is <see cref="DrawnAmong"/> another node below it comes where that
