@@ -1000,6 +1000,18 @@ public class MahjongTableJourneys
         Assert.Equal([Faces("345p"), Faces("5555p")], piles.Select(pile => pile.Tiles));
     }
 
+    // By the Coin server's count a gang on a discard is a tile added to a peng only where a peng holds its face: a face
+    // that the seat's chi alone holds is a gang of its own.
+    [Theory]
+    [InlineData("5p", 8)]
+    [InlineData("4p", 4)]
+    public void The_coin_count_takes_a_gang_on_a_discard_for_a_tile_added_only_to_a_peng(string face, int counted)
+    {
+        using var player = ChiThenPeng("5p", out var seat);
+        var tile = Faces(face)[0];
+        Assert.Equal(counted, player.Read(() => PlayCoin.ins.CheckBuGang(seat, 4, tile.Type, tile.Value)));
+    }
+
     // The peng that a tile is added to leaves the seat's pengs with the four tiles of its gang, so that it is not found a
     // second time; the chi before it that holds the tile is passed over.
     [Fact]
