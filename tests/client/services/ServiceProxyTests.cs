@@ -6,16 +6,20 @@ namespace Velmorra.Tests;
 
 public class ServiceProxyTests
 {
-    // The mail box, the seven-day activity, the shop and the Gate link's module take a call that names no event as none.
+    // The hall services and the Gate link's module take a call that names no event as none; the services take one that
+    // names an event they do not take as none as well.
     [Fact]
     public void A_call_that_names_no_event_does_nothing()
     {
-        using var player = Player.Offline();
+        using var player = Player.Offline().UntilWebCallsEnd();
         player.ForgetLog();
         player.Read(() =>
         {
-            foreach (Proxy proxy in new Proxy[] { new EmailProxy(), new SevenActProxy(), new ShopProxy(), new GateSocketProxy() })
+            Proxy[] services = [new EmailProxy(), new SevenActProxy(), new ShopProxy(), new TaskActProxy(), new CustomNoticeProxy()];
+            foreach (var proxy in services.Append(new GateSocketProxy()))
                 proxy.ReceiveEvents(null!, []);
+            foreach (var proxy in services)
+                proxy.ReceiveEvents("NOBODY", []);
             return 0;
         });
         Assert.Empty(player.Log);

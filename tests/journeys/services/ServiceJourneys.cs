@@ -235,13 +235,16 @@ public class ServiceJourneys
         Assert.Equal((17, 17), player.Read(() => (CustomNoticeManager.noticeInfo?.notice?.id, CustomNoticeManager.noticeId)));
     }
 
+    // A guide opens only a web address, and says so of another; one without an address has nowhere to go, and says nothing.
     [Theory]
-    [InlineData("https://example.com/event", 1)]
-    [InlineData("file:///etc/passwd", 0)]
-    public void A_guide_opens_only_a_web_address(string link, int opened)
+    [InlineData("https://example.com/event", 1, false)]
+    [InlineData("file:///etc/passwd", 0, true)]
+    [InlineData("", 0, false)]
+    public void A_guide_opens_only_a_web_address(string link, int opened, bool refused)
     {
-        using var player = Player.Online().IsNotified(new(1, "b", 0, "标题", "正文", link)).Click("updateBtn").Click("knowBtn");
-        Assert.Equal(opened, player.Host.OpenedLinks.Count);
+        using var player = Player.Online().IsNotified(new(1, "b", 0, "标题", "正文", link)).Click("updateBtn");
+        Assert.Equal(refused, player.Step().Shown<Label>().Any(label => label.Text.Contains("链接无效")));
+        Assert.Equal(opened, player.Click("knowBtn").Host.OpenedLinks.Count);
     }
 
     /// <summary>Without a link to follow, the acknowledging button stands alone at the title's left.</summary>

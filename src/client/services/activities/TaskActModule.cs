@@ -52,7 +52,7 @@ public sealed class TaskActModule : Module
     protected override IReadOnlyList<IProxy> RegProxy() => [new TaskActProxy()];
 }
 
-public sealed class TaskActProxy : Proxy
+public sealed class TaskActProxy : ServiceProxy
 {
     public const string DAILYTASK_INFO = nameof(DAILYTASK_INFO), DAILYTASK_AWARD = nameof(DAILYTASK_AWARD);
 

@@ -31,7 +31,7 @@ public sealed class CustomNoticeModule : Module
     protected override IReadOnlyList<IProxy> RegProxy() => [new CustomNoticeProxy()];
 }
 
-public sealed class CustomNoticeProxy : Proxy
+public sealed class CustomNoticeProxy : ServiceProxy
 {
     public CustomNoticeProxy() => On(CustomNoticeEvent.CUSTOMNOTICE_INFO, () => GetInfo().Forget());
 

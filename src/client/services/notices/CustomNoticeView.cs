@@ -62,7 +62,12 @@ public sealed class CustomNoticeView : PanelBase<NoticeDialog>
         }
 
         View.Know.Clicked += Close;
-        View.Jump.Clicked += () => WebPage.Open(notice.goUrl);
+        // A notice without an address has nowhere to go: its button does nothing.
+        View.Jump.Clicked += () =>
+        {
+            if (!string.IsNullOrEmpty(notice.goUrl))
+                WebPage.Open(notice.goUrl);
+        };
         View.NotToday.Changed += isTicked => CacheShowFlag(isTicked, notice.id, notice.displayMode);
     }
 }
