@@ -80,6 +80,40 @@ public class ServiceJourneys
         Assert.Equal("ui://Email/Icon_Coin", EmailContent.GetIconName(1002));
     }
 
+    // A row drawn late, as it scrolls into view, shows the list it was given: not another tab's list that a refused
+    // reply left in its place, nor an opened mail before the list is given again. A tab lights after it is asked for.
+    [Fact]
+    public void Mail_rows_show_their_list_as_it_was_given_and_a_tab_lights_after_its_list_is_asked_for()
+    {
+        static string Listed(int category, string title, int count) => $$"""
+            {"status":0,"category":{{category}},"mails":[{{string.Join(',', Enumerable.Range(1, count).Select(n =>
+                $$"""{"id":"{{title}}{{n}}","title":"{{title}}{{n}}","read":0,"time":2000000000}"""))}}]}
+            """;
+        using var player = Player.SignedIn().Answered("maillist/", Listed(EmailMgr.GiftMail, "礼物", 2))
+            .Click("emailBtn").Click("giftBtn").Sees("礼物2").Click("closeBtn")
+            .Answered("maillist/", Listed(EmailMgr.SystemMail, "系统", 12)).Answered("query/mail/", """
+                {"status":0,"id":"系统1","category":1,"content":"正文"}
+                """)
+            .Click("emailBtn").ClickText("系统1").Sees("正文").Click("EmailContent1/closeBtn").UntilWebCallsEnd();
+        var heard = new List<string>();
+        player.Do(() => new Witness(EmailEvents.EMAIL_REQ_LIST, () =>
+        {
+            var box = WindowManager.Find<EmailMainView>()!.View;
+            heard.Add($"{EmailMgr.Instance.CurrentCategory}, lit {(box.SystemTab.Selected, box.GiftTab.Selected)}");
+        }).StartListen());
+        player.Answered("maillist/", """{"status":1}""").Click("giftBtn").UntilWebCallsEnd();
+        Assert.Equal(["3, lit (True, False)"], heard);
+        Assert.True(player.Read(() => WindowManager.Find<EmailMainView>()!.View.GiftTab.Selected));
+
+        var list = player.Find<ListView<MailRow>>("list_right");
+        IEnumerable<(string, string?)> Rows() => player.Read(() => list.Rows.Select(row =>
+            (row.Descendants().OfType<Label>().Single(label => label.Name == "n8").Text, Named(row, "n4").Single().Url)));
+        Assert.Contains(("系统12", MailRow.Unread), player.Wheel("list_right", -20).Read(Rows));
+        var first = player.Wheel("list_right", 20).Read(Rows).ToList();
+        Assert.Equal([("系统1", MailRow.Unread), ("系统2", MailRow.Unread)], first.Take(2));
+        Assert.DoesNotContain(first, row => row.Item1.StartsWith("礼物"));
+    }
+
     static IEnumerable<Sprite> Named(Node parent, string name) =>
         parent.Descendants().OfType<Sprite>().Where(icon => icon.Name == name && icon.IsShown);
 
@@ -309,5 +343,11 @@ public class ServiceJourneys
             Assert.False(player.CanSee(success) || player.IsWaiting());
             player.Click("closeBtn");
         }
+    }
+
+    /// <summary>Hears an event after the mail box has.</summary>
+    sealed class Witness : Proxy
+    {
+        public Witness(string evt, Action heard) => On(evt, heard);
     }
 }

@@ -23,7 +23,8 @@ public sealed class MailBoxDialog : Dialog
     }
 
     static Toggle Tab(string name, string title, Picture icon) =>
-        ServiceArt.Tab(name, title, icon, new Node("n5").Backed(Skins.Paper), new(141, 119, 86), SKColors.White);
+        ServiceArt.Tab(name, title, icon, new Node("n5").Backed(Skins.Paper), new(141, 119, 86), SKColors.White)
+            .With(tab => tab.SelectedByOwner = true);
 }
 
 public sealed class MailRow : Button
@@ -66,11 +67,12 @@ public sealed class MailRow : Button
         Clicked += () => EventManager.DispatchEvent(EMAIL_REQ_CONTENT, id);
     }
 
-    public void Show(MailData mail)
+    /// <param name="now">The clock, in Unix seconds, that the mail's age is counted to.</param>
+    public void Show(MailData mail, long now)
     {
         (id, title.Text, gift.Visible) = (mail.id, mail.title ?? "", mail.draw == 1);
         envelope.Url = mail.read != 0 ? Read : Unread;
-        age.Text = TimeUtils.FormatMailShowTime(TimeUtils.CurrentTimeSecond() - mail.time);
+        age.Text = TimeUtils.FormatMailShowTime(now - mail.time);
     }
 }
 
@@ -83,6 +85,11 @@ public sealed class EmailMainView : PanelBase<MailBoxDialog>
 
     // The markers of the system tab and of the gift tab.
     Sprite[] redIcons = [];
+
+    // The mails as they stood when the list was rebuilt, and the clock then: a row that scrolls into view later draws
+    // from them, not from a list that a slow or refused reply of another tab, or an opened mail, has changed since.
+    MailData[] shownMails = [];
+    long shownAt;
 
     ListView<MailRow> _listview => View.List;
 
@@ -99,10 +106,14 @@ public sealed class EmailMainView : PanelBase<MailBoxDialog>
         if (Mail.GetGiftMailHasUnRead()) gift.Visible = true;
     }
 
-    public void RefreshMailListUi() =>
-        _listview.Show(Mail.GetMailList(Mail.CurrentCategory).Count, (row, index) => RenderListItems(index, row));
+    public void RefreshMailListUi()
+    {
+        shownMails = [.. Mail.GetMailList(Mail.CurrentCategory).Select(mail => mail.Copy())];
+        shownAt = TimeUtils.CurrentTimeSecond();
+        _listview.Show(shownMails.Length, (row, index) => RenderListItems(index, row));
+    }
 
-    public void RenderListItems(int index, MailRow obj) => obj.Show(Mail.GetMailList(Mail.CurrentCategory)[index]);
+    public void RenderListItems(int index, MailRow obj) => obj.Show(shownMails[index], shownAt);
 
     protected override void Start()
     {

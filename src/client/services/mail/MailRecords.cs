@@ -20,6 +20,9 @@ public sealed class MailData
     public int read;
     public int draw; // 1 while a reward waits
     public int burn;
+
+    /// <summary>The mail as it is now, kept apart from later changes to this one.</summary>
+    public MailData Copy() => (MailData)MemberwiseClone();
 }
 
 public enum MailReward { None, Waiting, Collected }
