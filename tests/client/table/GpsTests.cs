@@ -116,8 +116,8 @@ public sealed class GpsTests
             heads = [.. new[] { 0, 2 }.Select(side => (Sprite)gps.Find($"Image_bg/Node_heads/Image_head{side}/Image_mask/Image")!)];
             return heads.Select(head => head.Picture).ToArray();
         });
-        // The avatar is a picture of the table's, not a loader: an empty address leaves it empty.
-        Assert.Equal([null, null], pictures);
+        // An empty address is the default head at once.
+        Assert.Equal([Heads.Blue, null], pictures);
         player.Until(() => heads[1].Picture is not null);
         Assert.Equal(8, heads[1].Picture!.Size.Width);
     }

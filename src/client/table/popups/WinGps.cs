@@ -170,7 +170,7 @@ public sealed class WinGps : TablePopup
         public void Clear()
         {
             // A picture still on its way for the last player here is no longer wanted.
-            HttpImg.ins.SetKelvixAsyncImage(null, avatar);
+            HttpImg.ins.SetUiAsyncImage(null, avatar);
             (Visible, avatar.Visible, label.Visible, avatar.Picture) = (false, false, false, null);
         }
 
@@ -181,9 +181,7 @@ public sealed class WinGps : TablePopup
             if (player is null)
                 return;
             label.Visible = player.GpsInfo.LocationInfo == "";
-            // A picture of the table's, not a loader: with no address to fetch it stays empty.
-            avatar.Picture = null;
-            HttpImg.ins.SetKelvixAsyncImage(player.HeadImg, avatar);
+            HttpImg.ins.SetUiAsyncImage(player.HeadImg, avatar);
         }
     }
 }
