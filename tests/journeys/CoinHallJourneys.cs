@@ -80,12 +80,12 @@ public class CoinHallJourneys
         Assert.Equal((style, room), (join.m_GameStyle, join.m_RoomType));
     }
 
-    // The hall's start sets the leaves drifting in their holder, once, up and to the left of its middle, at their own size.
+    // The hall's start sets the leaves drifting in their holder, once, to the left of it and below, at their own size.
     [Fact]
     public void The_hall_starts_its_leaves_in_their_holder()
     {
         using var player = Player.SignedIn().EnterCoinHall();
-        Assert.Equal([(Velmorra.Client.Art.Effects.Leaves, new System.Numerics.Vector2(-100, -50), System.Numerics.Vector2.One)],
+        Assert.Equal([(Velmorra.Client.Art.Effects.Leaves, new System.Numerics.Vector2(-100, 50), System.Numerics.Vector2.One)],
             player.Read(() => CoinHallScene.curScene!.View.Leaves.Children.OfType<Velmorra.Client.Art.EffectNode>()
                 .Select(leaves => (leaves.Effect, leaves.Position, leaves.Scale)).ToArray()));
     }

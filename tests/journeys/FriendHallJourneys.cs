@@ -27,6 +27,21 @@ public class FriendHallJourneys
             new SKPoint(head.ScreenBounds.Left - button.ScreenBounds.Left, head.ScreenBounds.Top - button.ScreenBounds.Top)));
     }
 
+    // The panda stands 100 to the right of its holder and 200 below, ten elevenths of its size on the login screen, where
+    // it stands on its holder at its own size; the leaves 100 to the left and 50 below, at theirs.
+    [Fact]
+    public void The_panda_and_the_leaves_stand_in_their_holders()
+    {
+        using var player = Player.Online();
+        (Effect, Vector2, Vector2)[] In(string holder) => player.Read(() => player.Find<Node>(holder).Children
+            .OfType<EffectNode>().Select(effect => (effect.Effect, effect.Position, effect.Scale)).ToArray());
+
+        Assert.Equal([(Effects.Panda, Vector2.Zero, Vector2.One)], In("holder"));
+        player.SignIn();
+        Assert.Equal([(Effects.Panda, new Vector2(100, 200), new Vector2(100f / 110))], In("tovrelholder"));
+        Assert.Equal([(Effects.Leaves, new Vector2(-100, 50), Vector2.One)], In("yeziholder"));
+    }
+
     [Fact]
     public void The_key_pad_sends_on_the_sixth_digit_and_can_be_corrected()
     {

@@ -18,6 +18,9 @@ public sealed class LoginView : Node
     public readonly Button Privacy = Link("privacyBtn", "《隐私政策》");
     public readonly Row GuestRow = new(Theme.Gap) { Name = "inputBg" };
 
+    /// <summary>The panda's size here, its own; the halls draw it in proportion to this.</summary>
+    public const float PandaScale = 1;
+
     /// <summary>A group that this screen keeps hidden.</summary>
     public readonly Node Extras = new("n55");
 
@@ -35,7 +38,7 @@ public sealed class LoginView : Node
         Accounts.AddRange([Phone.At(0, 60), Apple.At(0, 120), Wechat]);
         Choices.AddRange([GuestRow, Accounts, Qihoo, Huawei]);
         Add(Backdrop());
-        Add(new Node("holder").Filling()).Play(Effects.Panda).At(190, 640);
+        Add(new Node("holder").At(190, 640)).Play(Effects.Panda).Scale = new(PandaScale);
         Add(Title());
         Add(Choices.Padded(32, 24).Backed(TitleArt.Panel).CenteredAt(App.Width / 2, 496));
         Add(new Column(6, align: Align.Center) {

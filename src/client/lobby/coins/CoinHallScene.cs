@@ -96,13 +96,13 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
     public static void CancelSignup(object? obj = null) => Channel.SendCoin(new Coin.Net2S_165(new()));
 
     /// <summary>
-    /// Starts the leaves drifting in their holder, 100 to the left of its middle and 50 above it. The leaves are drawn in
-    /// the holder's own units, so they keep their size.
+    /// Starts the leaves drifting in their holder, 100 to the left of it and 50 below, as in the friend hall. The leaves
+    /// are drawn in the holder's own units, so they keep their size.
     /// </summary>
     public void InitEffect()
     {
         if (Effects.Find(LeavesEffect) is { } leaves)
-            View.Leaves.Play(leaves).At(-100, -50);
+            View.Leaves.Play(leaves).Position = FriendHallView.LeavesInHolder;
     }
 
     /// <summary>Either tab's click selects it and fills the levels from its list, the one already selected too.</summary>

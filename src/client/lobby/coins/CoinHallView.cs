@@ -38,8 +38,8 @@ public sealed class CoinHallView : Node
     })
     { Bleed = 32 };
 
-    /// <summary>Holds the drifting leaves, about the middle of the screen.</summary>
-    public readonly Node Leaves = new Node("yeziholder").At(App.Width / 2, App.Height / 2);
+    /// <summary>Holds the leaves, which drift about the middle of the screen.</summary>
+    public readonly Node Leaves = FriendHallView.LeavesHolder();
 
     public readonly Button Back = Kit.IconButton("backBtn", Icons.Back, 60);
     public readonly Row Return = new Row(16).Named("groupReturn");

@@ -1,3 +1,5 @@
+using Velmorra.Client.Account;
+
 namespace Velmorra.Client.Lobby;
 
 public sealed class FriendHallView : Node
@@ -52,12 +54,33 @@ public sealed class FriendHallView : Node
     public readonly Button GreenGame = Kit.BarButton("lvseBtn", Icons.Shield, "绿色游戏");
     public readonly Button Settings = Kit.BarButton("setting", Icons.Settings, "设置");
 
-    public readonly EffectNode Leaves = new EffectNode(Effects.Leaves, "yeziholder").At(App.Width / 2, App.Height / 2);
+    /// <summary>
+    /// Where the leaves start in their holder, in a hall of either kind: 100 to the left of it and 50 below. An effect's
+    /// place in its holder is counted with y up, so "50 below" is a y of -50 there and of 50 on the screen.
+    /// </summary>
+    public static readonly Vector2 LeavesInHolder = new(-100, 50);
+
+    // The panda stands 100 to the right of its holder and 200 below it (a y of -200 counted up), at ten elevenths of its
+    // size on the login screen.
+    static readonly Vector2 PandaInHolder = new(100, 200);
+    public const float PandaScale = 100f / 110 * LoginView.PandaScale;
+
+    /// <summary>Holds the panda, which stands at the foot of the screen on its left.</summary>
+    public readonly Node Panda = new Node("tovrelholder").At(282 - PandaInHolder.X, 620 - PandaInHolder.Y);
+
+    /// <summary>Holds the leaves, which drift about the middle of the screen.</summary>
+    public readonly Node Leaves = LeavesHolder();
+
+    /// <summary>A hall's holder of the leaves, placed so that they drift about the middle of the screen.</summary>
+    public static Node LeavesHolder() =>
+        new Node("yeziholder").At(App.Width / 2 - LeavesInHolder.X, App.Height / 2 - LeavesInHolder.Y);
 
     public FriendHallView()
     {
         // Here the head stands out of its button, up and to the left; the coin hall's stays within it.
         User.Head.At(-10, -10);
+        Panda.Play(Effects.Panda).With(panda => (panda.Position, panda.Scale) = (PandaInHolder, new(PandaScale)));
+        Leaves.Play(Effects.Leaves).Position = LeavesInHolder;
         Create.AddRange([CreateImage, BackImage]);
         Clubs.Add(new EffectNode(Effects.Glints, "xxc_holder").InMiddle(0, -20));
         CoinHall.Add(new EffectNode(Effects.RisingCoins, "jbc_holder").InMiddle(0, -20));
@@ -65,7 +88,7 @@ public sealed class FriendHallView : Node
         Button[] services = [Help, SignIn, Tasks, Mail, Feedback, Support, RealName, GreenGame, Settings];
         AddRange(
         [
-            new EffectNode(Effects.Panda, "tovrelholder") { Scale = new(0.76f) }.At(282, 620),
+            Panda,
             Leaves,
             new Row(24) { User, Cards, Coins, Diamonds }.Docked(Align.Start, Align.Start, 16, 16).ToWindow(),
             Logo.Docked(Align.End, Align.Start, 40, 22).ToWindow(),
