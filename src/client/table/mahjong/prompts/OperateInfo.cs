@@ -25,7 +25,12 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
 
     public TangPanel? tangPanel { get; set; }
 
-    public T Show<T>(T panel) where T : Node => TableBase.Instance.Pop.Add(panel).With(node => node.Visible = true);
+    /// <summary>Puts a panel of the own hand on the table's canvas, over every pop-up, and shows it.</summary>
+    public T Show<T>(T panel) where T : Node
+    {
+        var table = TableBase.Instance;
+        return table.UiTable.Add(panel.Ordered(table.Pop.SortingOrder + 1)).With(node => node.Visible = true);
+    }
 
     void ShowWaits()
     {
