@@ -1146,17 +1146,21 @@ public class MahjongHandJourneys
                 (picker, face) => picker.Click(picker.Shown<TangCard>().First(card => card.Face == face && !card.IsSelected())));
     }
 
-    // The panels of the own hand lie on the table's canvas over every pop-up, the GPS window among them. A cancel on the tang
-    // panel only hides it and brings back the button that gives up laying the hand down.
+    // The ting button and the panels of the own hand lie on the table's canvas over every pop-up, the GPS window among them. A
+    // cancel on the tang panel only hides it and brings back the button that gives up laying the hand down.
     [Fact]
     public void The_panels_of_the_own_hand_lie_over_the_pop_ups_and_a_cancel_only_hides_the_tang_panel()
     {
         using var player = Dealt(108, [], Ready).Click("TangBtn").Touches("2s");
         var table = player.Read(() => TableBase.Instance);
         player.Do(() => table.Gps.Visible = true);
-        player.Do(() => DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(2, 8), "2", 3)]));
+        player.Do(() =>
+        {
+            DeckTools.ShowTingBtn();
+            DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(2, 8), "2", 3)]);
+        });
         var (tang, ting) = player.Read(() => (MahjongPrompts.Instance.tangPanel!, MahjongPrompts.Instance.tingPanel!));
-        foreach (var panel in (Node[])[tang, ting])
+        foreach (var panel in (Node[])[tang, ting, MahjongPrompts.Instance.tingBtn])
         {
             Assert.Same(table.UiTable, panel.Parent);
             Assert.True(player.Read(() => App.Current.Input.NodeAt(panel.Centre())?.IsInside(panel)), panel.Name);
