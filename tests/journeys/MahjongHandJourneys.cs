@@ -1146,6 +1146,62 @@ public class MahjongHandJourneys
                 (picker, face) => picker.Click(picker.Shown<TangCard>().First(card => card.Face == face && !card.IsSelected())));
     }
 
+    // The ting button and the panels of the own hand lie on the table's canvas over every pop-up, the GPS window among them. A
+    // cancel on the tang panel only hides it and brings back the button that gives up laying the hand down.
+    [Fact]
+    public void The_panels_of_the_own_hand_lie_over_the_pop_ups_and_a_cancel_only_hides_the_tang_panel()
+    {
+        using var player = Dealt(108, [], Ready).Click("TangBtn").Touches("2s");
+        var table = player.Read(() => TableBase.Instance);
+        player.Do(() => table.Gps.Visible = true);
+        player.Do(() =>
+        {
+            DeckTools.ShowTingBtn();
+            DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(2, 8), "2", 3)]);
+        });
+        var (tang, ting) = player.Read(() => (MahjongPrompts.Instance.tangPanel!, MahjongPrompts.Instance.tingPanel!));
+        foreach (var panel in (Node[])[tang, ting, MahjongPrompts.Instance.tingBtn])
+        {
+            Assert.Same(table.UiTable, panel.Parent);
+            Assert.True(player.Read(() => App.Current.Input.NodeAt(panel.Centre())?.IsInside(panel)), panel.Name);
+        }
+
+        player.Click(player.Shown<TangCard>().First()).Click("tangPanel/cancelBtn");
+        Assert.Equal((false, true, true), player.Read(() =>
+            (tang.Visible, tang.IsInside(table.UiTable), MahjongPrompts.Instance.BtnCancelTang.Node.Visible)));
+        Assert.Equal(Faces("25s"), Playable);
+    }
+
+    // A gang picked in the chooser goes out once the bar and the chooser are gone: as the answer to a claim offer, or as a move
+    // of the own turn. A chooser of no offer sends nothing.
+    [Theory]
+    [InlineData(OperateData.ThinkMsgType.Msg_54, 55)]
+    [InlineData(OperateData.ThinkMsgType.Msg_51, 52)]
+    [InlineData(OperateData.ThinkMsgType.Msg_NO, 0)]
+    public void A_gang_picked_in_the_chooser_is_sent_after_the_bar_hides_to_the_offer_it_answers(
+        OperateData.ThinkMsgType source, int sentAs)
+    {
+        using var player = Dealt(101, [], Loose);
+        foreach (var id in (int[])[52, 55])
+            player.Server.Hall.IgnoreNext(id);
+        object[] gangs = [new object[] { 3, new object[] { new[] { 1, 4 } } }, new object[] { 8, new object[] { new[] { 2, 9 } } }];
+        var bar = player.Read(() => MahjongPrompts.Instance.Bar);
+        player.Do(() => OperateInfo.ThinkOperate(gangs, false, source)).Click("GangBtn");
+        var nodes = player.Shown<GangUI>().ToList();
+        Assert.Equal(2, nodes.Count);
+
+        var picked = nodes.Single(node => node.Gang.mType == 8);
+        player.Click(picked.Child(GangUI.BTN_BG)!).CatchUp();
+        Assert.Equal((false, 0), player.Read(() => (bar.Visible, bar.Children.OfType<GangUI>().Count())));
+        var hall = player.Server.Hall;
+        string[] sent =
+        [
+            .. hall.Received<LMsgC2SUserOper>(55).Select(claim => $"55 {claim.m_type} {string.Join(",", Mj.List(claim.m_think))}"),
+            .. hall.Received<LMsgC2SUserPlay>(52).Select(move => $"52 {move.m_type} {string.Join(",", Mj.List(move.m_think))}"),
+        ];
+        Assert.Equal(sentAs == 0 ? [] : [$"{sentAs} 8 {new Mj(2, 9)}"], sent);
+    }
+
     // While the tiles to lay down are chosen, a tile taken by a second tap or a long drag upwards is not played; one taken by
     // the drag stays taken, so a tap after it does nothing either, until another tile is raised.
     [Fact]

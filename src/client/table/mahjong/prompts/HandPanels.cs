@@ -111,7 +111,7 @@ public sealed class TangPanel : Column
     public void ResetTangCardsState() => allCards.ForEach(card => card.CancelSelect());
 
     // Whole sets wait on nothing.
-    void ClickOK()
+    public void ClickOK()
     {
         var laid = allCards.FindAll(card => card.IsSelected());
         if (laid.Count % 3 != 0)
@@ -123,9 +123,11 @@ public sealed class TangPanel : Column
         ResetTangCardsState();
     }
 
-    void ClickCancel()
+    /// <summary>Back to choosing the tile to play. The panel stays, hidden, until the next one or the deck's clean-up.</summary>
+    public void ClickCancel()
     {
-        DeckTools.DestoryTangPanel();
+        Visible = false;
+        PopupInfo.ShowBtnCancelTang();
         foreach (var tile in TableMem.MahjongCardsInfo.MyHand)
             (tile.CardSelected, tile.TouchEnabled) = (false, true);
         EventManager.DispatchEvent(TableEvent.EDecisionTang);

@@ -69,15 +69,25 @@ public sealed class DingQueUI : ChoosingStep
     static readonly (QueType Suit, string Word, uint Color)[] Suits =
         [(QueType.Wan, "万", 0xFFD2382A), (QueType.Tong, "筒", 0xFF2F6FC4), (QueType.Tiao, "条", 0xFF17935F)];
 
-    readonly Dictionary<QueType, Button> _btnDict = [];
+    /// <summary>The three buttons by suit, once they have been found and wired.</summary>
+    Dictionary<QueType, Button>? _btnDict;
     bool _isShowMe;
 
     public DingQueUI() : base("Node_DingQue", "DingQue", "定缺中…")
     {
+        foreach (var (index, (suit, word, color)) in Suits.Index())
+            Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).At((index - 1) * (SuitSide + SuitGap), SuitY).Hidden());
+    }
+
+    /// <summary>Finds the three buttons and has each choose its suit on release; only the first call does anything.</summary>
+    public void InitUI()
+    {
+        if (_btnDict is not null)
+            return;
+        _isShowMe = false;
         Action[] handlers = [WanBtn, TongBtn, TiaoBtn];
-        foreach (var (index, ((suit, word, color), handler)) in Suits.Zip(handlers).Index())
-            _btnDict[suit] = Add(Kit.PictureButton($"{suit}Btn", Lettering.Medal(word, color)).PressButton(handler)
-                .At((index - 1) * (SuitSide + SuitGap), SuitY).Hidden());
+        _btnDict = Suits.Zip(handlers).ToDictionary(
+            pair => pair.First.Suit, pair => ((Button)Child($"{pair.First.Suit}Btn")!).PressButton(pair.Second));
     }
 
     public void WanBtn() => SendMsg(QueType.Wan);
@@ -87,18 +97,27 @@ public sealed class DingQueUI : ChoosingStep
     public void TiaoBtn() => SendMsg(QueType.Tiao);
 
     /// <summary>The word "定缺中…" at every other seat there is.</summary>
-    public void ShowDQAllTag() => ShowAllTag();
+    public void ShowDQAllTag()
+    {
+        InitUI();
+        ShowAllTag();
+    }
 
     /// <param name="posTag">"RIGHT", "UP" or "LEFT".</param>
     public void HideDQTagByPos(string posTag) => HideTagByPos(posTag);
 
-    public void HideAllDQTag() => HideAllTag();
+    public void HideAllDQTag()
+    {
+        InitUI();
+        HideAllTag();
+    }
 
     /// <summary>Shown again, the buttons start their pulse afresh, and the trustee is asked only the first time.</summary>
     public void ShowMeDingQue()
     {
+        InitUI();
         Visible = true;
-        foreach (var button in _btnDict.Values)
+        foreach (var button in _btnDict!.Values)
             button.Visible = true;
         StopPulses();
         __ScaleRecommendType();
@@ -115,23 +134,25 @@ public sealed class DingQueUI : ChoosingStep
     }
 
     /// <summary>The suits that are easiest to give up pulse.</summary>
-    void __ScaleRecommendType()
+    public void __ScaleRecommendType()
     {
+        InitUI();
         foreach (var suit in UtilOperate.GetMinMjType())
-            KelvixSingleton.Instance.LoopScale(_btnDict[suit], 0.8f, 0.8f, 0.4f);
+            KelvixSingleton.Instance.LoopScale(_btnDict![suit], 0.8f, 0.8f, 0.4f);
     }
 
     public void HideMeDingQue()
     {
+        InitUI();
         _isShowMe = false;
         StopPulses();
-        foreach (var button in _btnDict.Values)
+        foreach (var button in _btnDict!.Values)
             button.Visible = false;
     }
 
     void StopPulses()
     {
-        foreach (var button in _btnDict.Values)
+        foreach (var button in _btnDict!.Values)
         {
             button.StopTweens();
             button.Scale = Vector2.One;

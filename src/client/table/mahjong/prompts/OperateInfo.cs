@@ -18,14 +18,23 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
     public MahjongPrompts()
     {
         tingBtn.Clicked += ShowWaits;
-        TableBase.Instance.Pop.AddRange([Ani, tingBtn, Swap, DingQue, Piao, Bar, BtnCancelTang.Node, SwapPrompt]);
+        TableBase.Instance.Pop.AddRange([Ani, Swap, DingQue, Piao, Bar, BtnCancelTang.Node, SwapPrompt]);
+        OverPopups(tingBtn);
     }
 
     public TingPanel? tingPanel { get; set; }
 
     public TangPanel? tangPanel { get; set; }
 
-    public T Show<T>(T panel) where T : Node => TableBase.Instance.Pop.Add(panel).With(node => node.Visible = true);
+    /// <summary>Puts a panel of the own hand on the table's canvas, over every pop-up, and shows it.</summary>
+    public T Show<T>(T panel) where T : Node => OverPopups(panel).With(node => node.Visible = true);
+
+    // The ting button and the panels of the own hand lie on the table's canvas after its pop-ups, and so over them.
+    static T OverPopups<T>(T node) where T : Node
+    {
+        var table = TableBase.Instance;
+        return table.UiTable.Add(node.Ordered(table.Pop.SortingOrder + 1));
+    }
 
     void ShowWaits()
     {
