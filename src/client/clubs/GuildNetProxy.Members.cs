@@ -38,9 +38,8 @@ public sealed partial class GuildNetProxy
         var format = GuildManager.Guild_NOTICE_CODESTRING.ElementAtOrDefault(notice.nOpt);
         if (string.IsNullOrEmpty(format))
             return;
-        var content = string.Format(format, notice.strTeamName);
-        DLog.Logger.Debug("content:" + content);
-        UIUtils.ShowNotice(content, isSingle: true);
+        DLog.Logger.Debug("content:" + string.Format(format, notice.strTeamName));
+        UIUtils.ShowNotice(string.Format(format, Markup.Quote(notice.strTeamName)), isSingle: true);
     }
 
     static void OnWithdrawn(LMsgS2CCancelJoin answer)
@@ -110,7 +109,7 @@ public sealed partial class GuildNetProxy
         var format = notice.nLimit != 0
             ? "您的账号被休闲场【{0}】ID:{1}的管理员封禁，暂不能在该休闲场创建房间和加入房间"
             : "您的账号被休闲场【{0}】ID:{1}的管理员解封，可尽情享受游戏的乐趣啦!";
-        UIUtils.ShowNotice(string.Format(format, Club.shieldGuildName(notice.strTeamName), notice.nTeamID), useKonw: true);
+        UIUtils.ShowNotice(string.Format(format, Markup.Quote(Club.shieldGuildName(notice.strTeamName)), notice.nTeamID), useKonw: true);
     }
 
     /// <summary>

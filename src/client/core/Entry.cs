@@ -135,6 +135,8 @@ public sealed class Entry : Script
     static void InitStageMgr(List<Action> undo)
     {
         undo.Add(WindowManager.Unload);
+        PackageManager.LoadPackage((int)PackageConfig.Package.Common);
+        PackageManager.LoadPackage((int)PackageConfig.Package.Loading);
         if (SplashAd.IsWanted)
         {
             var splash = App.Current.Root.Add(new Node(nameof(SplashAd)));

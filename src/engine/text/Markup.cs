@@ -46,6 +46,9 @@ public readonly struct Markup
         return trusted;
     }
 
+    /// <summary>The text written as markup that shows it letter for letter, for a value put into a text read as markup.</summary>
+    public static string Quote(string? plain) => ((Markup)plain).ToString();
+
     public void AppendLiteral(string markup) => source!.Append(markup);
 
     public void AppendFormatted(Markup markup) => source!.Append(markup.source);

@@ -172,6 +172,43 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    // However the notice or the prompt is opened, a text given for its message is rich text: its tags colour it and are not
+    // shown. A value quoted into such a text, as a name or an answer from the server is, shows letter for letter.
+    [Fact]
+    public void A_message_given_as_a_text_is_read_as_rich_text_by_every_way_of_opening()
+    {
+        const string Red = "[color=#B3261E]甲[/color]";
+        var name = Red;
+        foreach (var open in new Func<Window?>[]
+        {
+            () => UIUtils.ShowNotice(Red),
+            () => WindowManager.PushWindow<Tooltips>(Priority.Notice, notice => notice.Init(Red))?.rootWindow,
+            () => WindowManager.CreateWindow(WindowType.Tooltips, Priority.Notice, [Red]),
+            () => UIUtils.ShowNotice(new Tooltips.TooltipsData { content = Red }),
+            () => UIUtils.ShowPrompt(Red),
+            () => WindowManager.PushWindow<WinPrompt>(Priority.Activity, prompt => prompt.Init(Red))?.rootWindow,
+            () => UIUtils.ShowNotice($"名字：{name}"),
+            () => UIUtils.ShowNotice("名字：" + Markup.Quote(name)),
+        })
+        {
+            var window = player.Read(open)!;
+            var shown = window.Descendants(visibleOnly: true).OfType<Label>().Select(label => label.Text).ToList();
+            Assert.True(shown.Any(text => text.EndsWith(Red) || text == "甲"), string.Join("|", shown));
+            Assert.Equal(shown.Any(text => text.StartsWith("名字")), shown.Any(text => text.EndsWith(Red)));
+            player.Do(WindowManager.PopAllWindow);
+        }
+    }
+
+    // Only the argument's own operation fills the window: where the window has none of that name, none is run, not "Init".
+    [Fact]
+    public void An_argument_naming_an_operation_that_the_window_lacks_runs_none()
+    {
+        var window = player.Read(() =>
+            WindowManager.PushWindow(WindowType.WinPrompt, Priority.Activity, [new Tooltips.TooltipsData { content = "甲" }]))!;
+        Assert.Contains(window, WindowManager.windows);
+        Assert.DoesNotContain(window.Descendants().OfType<Label>(), label => label.Text.Contains("甲"));
+    }
+
     [Fact]
     public void A_notice_logs_its_text_with_its_markup_by_either_way_of_opening()
     {
@@ -317,6 +354,10 @@ public sealed class WindowTests : IDisposable
             MathF.Round(player.Find<Node>("bg").ScreenBounds.Height)));
         Assert.Equal((box.MidX - ok.Width, box.Bottom - 20), (ok.Left, ok.Bottom));
         Assert.Equal((box.MidX + cancel.Width, box.Bottom - 20), (cancel.Left, cancel.Bottom));
+        // The frame is laid out again around what it wraps when that changes its size.
+        player.Do(() => wrapped.Sized(500, 300)).Do(pair.FitSubView);
+        Assert.Equal(wrapped.ScreenBounds.Size, player.Find<Node>("WinFrame").ScreenBounds.Size);
+        Assert.IsAssignableFrom<Window>(pair);
         // OK lies wholly within what the frame wraps.
         player.Click("okBtn");
         Assert.False(player.Has("WinFrame"));
@@ -387,6 +428,8 @@ public sealed class WindowTests : IDisposable
         Assert.Equal("DeskInviteView ContinueGameTipView", string.Join(' ', rows.Where(row => !row.Dims).Select(row => row.Type).Order()));
         Assert.Equal("VideoLayer", string.Join(' ', rows.Where(row => row.SeeThrough).Select(row => row.Type)));
         Assert.Null(player.Read(() => WindowManager.PushWindow(WindowType.DeskInviteView)));
+        Assert.Equal(["UI/CommonUI", "Ani/LoadingAni"], [PackageConfig.packagesConfig[0], PackageConfig.packagesConfig[1]]);
+        Assert.Equal([true, true, false], [PackageManager.LoadPackage(0), PackageManager.LoadPackage(1), PackageManager.LoadPackage(2)]);
     }
 
     // However many windows are open, the screen behind them is darkened once, in the colour that the last one opened asked for.

@@ -2,12 +2,15 @@ namespace Velmorra.Harness;
 
 sealed class CommonAlbum : IAlbum
 {
+    // A player's name, with what would be markup in a text written by the game.
+    static readonly string Nickname = "阿蓉[b]🌸";
+
     public IEnumerable<Shot> Shots =>
     [
         Offline("Kit", () => App.Current.Windows.Add(new Window(KitSheet()))),
         Offline("Tooltips", () => UIUtils.ShowNotice("确定退出登录吗？")),
         Offline("Tooltips-long", () => UIUtils.ShowNotice(
-            $"玩家[color=#B3261E]{"阿蓉[b]🌸"}[/color]已离开房间，本局游戏无法继续。房卡将在房间解散后退回到房主的账户，请留意余额变化。", useKonw: true, forever: true)),
+            $"玩家[color=#B3261E]{Nickname}[/color]已离开房间，本局游戏无法继续。房卡将在房间解散后退回到房主的账户，请留意余额变化。", useKonw: true, forever: true)),
         Offline("WinPrompt", () => UIUtils.ShowPrompt("房间已被房主解散")),
         Offline("Toast", () => UIUtils.ShowToast("房间不存在！")),
         Offline("GameLoading", () => UIUtils.ShowLoading("正在连接服务器...")),

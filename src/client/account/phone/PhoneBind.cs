@@ -140,7 +140,7 @@ public sealed class PhoneBind : PanelBase<PhoneBindForm>
         else if (isRebind && reply.errCode == ChangeRefused)
         {
             Close();
-            UIUtils.ShowNotice(reply.errDesc ?? "", isSingle: true);
+            UIUtils.ShowNotice(Markup.Quote(reply.errDesc), isSingle: true);
         }
         else if (isRebind && !counting)
         {

@@ -33,10 +33,11 @@ public sealed class Tooltips : PanelBase<TooltipsView>
 
     public override bool CanClose() => !forever;
 
-    public void Init(Markup str, Action? okfunc = null, Action? cancelfunc = null, bool isSingle = false, bool forever = false,
+    /// <param name="str">The message, as rich text: its colour, size, bold and alignment tags are read.</param>
+    public void Init(string? str, Action? okfunc = null, Action? cancelfunc = null, bool isSingle = false, bool forever = false,
         string? titleImg = null, string? okTxt = null, string? cancelTxt = null, bool useKonw = false)
     {
-        Fill(str, forever, (View.Ok, okfunc), (View.Cancel, cancelfunc));
+        Fill(Markup.Trusted(str), forever, (View.Ok, okfunc), (View.Cancel, cancelfunc));
         View.SingleNode.Visible = false;
         // Any picture given takes the title's place, an empty one too, which leaves no title.
         if (titleImg is not null)
@@ -51,7 +52,7 @@ public sealed class Tooltips : PanelBase<TooltipsView>
 
     public void InitByStruct(TooltipsData panelData)
     {
-        Fill(panelData.content, panelData.forever, (View.SingleYellow, panelData.okfunc), (View.SingleGreen, panelData.cancelfunc));
+        Fill(Markup.Trusted(panelData.content), panelData.forever, (View.SingleYellow, panelData.okfunc), (View.SingleGreen, panelData.cancelfunc));
         (View.NormalNode.Visible, View.SingleNode.Visible, View.Know.Visible) = (false, true, false);
         if (!string.IsNullOrEmpty(panelData.title))
             View.TitleImage = panelData.title;
@@ -92,7 +93,8 @@ public sealed class Tooltips : PanelBase<TooltipsView>
     {
         /// <summary>The name of a title picture.</summary>
         public string? title;
-        public Markup content;
+        /// <summary>The message, as rich text.</summary>
+        public string? content;
         public Action? okfunc, cancelfunc;
 
         /// <summary>A button shows its text, else its picture, else the usual word.</summary>

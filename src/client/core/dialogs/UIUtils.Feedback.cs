@@ -47,18 +47,26 @@ public static partial class UIUtils
     /// <param name="isSingle">Only the OK button.</param>
     /// <param name="forever">No close button.</param>
     /// <param name="useKonw">Only an acknowledge button, which runs no action.</param>
+    /// <param name="str">The message, as rich text: its colour, size, bold and alignment tags are read.</param>
     public static Window? ShowNotice(
-        Markup str, Action? okfunc = null, Action? cancelfunc = null, bool isSingle = false, bool forever = false,
+        string? str, Action? okfunc = null, Action? cancelfunc = null, bool isSingle = false, bool forever = false,
         string? titleImg = null, string? okTxt = null, string? cancelTxt = null, bool useKonw = false) =>
         WindowManager.PushWindow<Tooltips>(Priority.Notice,
             notice => notice.Init(str, okfunc, cancelfunc, isSingle, forever, titleImg, okTxt, cancelTxt, useKonw))?.rootWindow;
+
+    /// <summary>The notice with a message built as markup, its values shown letter for letter.</summary>
+    public static Window? ShowNotice(
+        Markup str, Action? okfunc = null, Action? cancelfunc = null, bool isSingle = false, bool forever = false,
+        string? titleImg = null, string? okTxt = null, string? cancelTxt = null, bool useKonw = false) =>
+        ShowNotice(str.ToString(), okfunc, cancelfunc, isSingle, forever, titleImg, okTxt, cancelTxt, useKonw);
 
     /// <summary>The notice laid out from a record, which it takes through <see cref="Tooltips.InitByStruct"/>.</summary>
     public static Window? ShowNotice(Tooltips.TooltipsData tipsData) =>
         WindowManager.PushWindow(WindowType.Tooltips, Priority.Notice, [tipsData]);
 
     /// <summary>The prompt window with its title, and the text centred; a plain one keeps the window's own title and text.</summary>
-    public static Window? ShowPrompt(Markup prompt, string? tag = null, bool plain = false) =>
+    /// <param name="prompt">As rich text: its colour, size, bold and alignment tags are read.</param>
+    public static Window? ShowPrompt(string? prompt, string? tag = null, bool plain = false) =>
         WindowManager.PushWindow<WinPrompt>(Priority.Activity, window =>
         {
             window.Init(prompt);
@@ -67,6 +75,9 @@ public static partial class UIUtils
             window.SetPromptTitle();
             window.SetTextCenter();
         }, tag)?.rootWindow;
+
+    /// <summary>The prompt with a text built as markup, its values shown letter for letter.</summary>
+    public static Window? ShowPrompt(Markup prompt, string? tag = null, bool plain = false) => ShowPrompt(prompt.ToString(), tag, plain);
 
     public static void ShowLoading(string? loadstr = "", bool forever = false)
     {

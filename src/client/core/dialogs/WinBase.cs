@@ -1,7 +1,7 @@
 namespace Velmorra.Client.Core;
 
 /// <summary>Puts any node in the common frame, with a title and up to two buttons, without a row in the window table.</summary>
-public sealed class WinBase(Node subView)
+public sealed class WinBase(Node subView) : Window(new Node("WinFrame"), fullScreen: false)
 {
     const float Dimming = 0.9f;
 
@@ -11,7 +11,7 @@ public sealed class WinBase(Node subView)
     string titleName = "";
     int btnCounts;
     Action? okCallBack;
-    Window? window;
+    bool initialised;
     readonly Node titleBg = new Node("titleBg").Backed(Skins.Dialog), contentBg = new Node("bg").Backed(Skins.Paper);
     readonly Button closeBut = Kit.PictureButton("closeButton", Skins.CloseButton);
     readonly Button okBtn = Kit.PrimaryButton("okBtn", "确定"), cancleBtn = Kit.SecondaryButton("cancleBtn", "取消");
@@ -23,13 +23,24 @@ public sealed class WinBase(Node subView)
 
     public void setOkCallBack(Action okcb) => okCallBack = okcb;
 
-    public void Show() => App.Current.Windows.Add(window ??= OnInit()).Visible = true;
-
-    public void HideSelf() => window?.Visible = false;
-
-    Window OnInit()
+    /// <summary>Shows the window, the frame built the first time.</summary>
+    public void Show()
     {
-        var frame = new Node("WinFrame") { titleBg, contentBg };
+        OnInit();
+        App.Current.Windows.Add(this).Visible = true;
+    }
+
+    public void HideSelf() => Visible = false;
+
+    /// <summary>Builds the frame around the wrapped node, as the window is first shown; once built, it stays.</summary>
+    public void OnInit()
+    {
+        if (initialised)
+            return;
+        initialised = true;
+        var frame = contentPane;
+        frame.Add(titleBg);
+        frame.Add(contentBg);
         if (titleName.Length > 0)
         {
             titleLoader = frame.Add(new Sprite { Url = "ui://CommonUI/" + titleName }.Named("titleLoader"));
@@ -41,16 +52,15 @@ public sealed class WinBase(Node subView)
         // What the frame wraps lies over all of it, its buttons too, and leaves the touches to what lies below it but for
         // its own controls.
         frame.Add(subView).Touchable = false;
-        var shown = new Window(frame, Dimming);
-        FitSubView(frame);
-        return shown;
+        Dim(Dimming);
+        FitSubView();
     }
 
     /// <summary>Lays the frame out around the wrapped node, as large as it is.</summary>
-    void FitSubView(Node frame)
+    public void FitSubView()
     {
         var (w, h) = (subView.Measure().X, subView.Measure().Y);
-        frame.Sized(w, h);
+        contentPane.Sized(w, h);
         titleBg.Sized(w, h * titleScale);
         contentBg.Sized(w, h * (1 - titleScale)).At(0, titleBg.Height);
         var close = closeBut.Measure();

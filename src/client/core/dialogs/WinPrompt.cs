@@ -35,7 +35,8 @@ public sealed class WinPromptView : Node
 /// <summary>One text and a confirm button, for what the server has to say at the table and in the records.</summary>
 public sealed class WinPrompt : PanelBase<WinPromptView>
 {
-    public void Init(Markup prompt) => View.mConText.Rich = prompt;
+    /// <param name="prompt">As rich text: its colour, size, bold and alignment tags are read.</param>
+    public void Init(string? prompt) => View.mConText.Rich = Markup.Trusted(prompt);
 
     public void SureBtn() => Close();
 

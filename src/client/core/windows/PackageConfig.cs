@@ -118,4 +118,25 @@ public static class PackageConfig
         new(WindowType.ActAwardView, typeof(Services.ActAwardView)),
         new(WindowType.UserFeedback, typeof(Services.UserFeedbackView), "UserFeedbackView"),
     ];
+
+    /// <summary>The shared packages that start-up adds.</summary>
+    public enum Package { Common = 0, Loading = 1 }
+
+    /// <summary>Where each shared package lies.</summary>
+    public static readonly IReadOnlyDictionary<int, string> packagesConfig = new Dictionary<int, string>
+    {
+        [(int)Package.Common] = "UI/CommonUI",
+        [(int)Package.Loading] = "Ani/LoadingAni",
+    };
+}
+
+/// <summary>Adds the shared packages at start-up.</summary>
+public static class PackageManager
+{
+    /// <summary>
+    /// Adds the package of this kind, if it has a path. Every picture, font and layout of this game is built into the
+    /// program, so a package that has a path is already there and there is nothing more to add.
+    /// </summary>
+    /// <returns>Whether the kind has a package.</returns>
+    public static bool LoadPackage(int pckType) => PackageConfig.packagesConfig.ContainsKey(pckType);
 }

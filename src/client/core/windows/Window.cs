@@ -10,9 +10,12 @@ public class Window : Block
 {
     public const float UsualDimming = 0.8f;
 
-    public Window(Node contentPane, float dimming = UsualDimming, bool fullScreen = false) : base(SKColors.Transparent)
+    public Window(Node contentPane, float dimming = UsualDimming, bool fullScreen = false) : this(contentPane, fullScreen) =>
+        Dim(dimming);
+
+    /// <summary>A window that leaves the shade's colour as it is until it sets one with <see cref="Dim"/>.</summary>
+    protected Window(Node contentPane, bool fullScreen) : base(SKColors.Transparent)
     {
-        App.Current.Single<Shade>().Color = SKColors.Black.WithAlpha((byte)(255 * dimming));
         this.contentPane = Add(contentPane);
         if (fullScreen)
             contentPane.Filling();
@@ -37,6 +40,9 @@ public class Window : Block
 
     /// <summary>Whether the scene under it is there to be watched, as a replay's table is, and so never lies in its shade.</summary>
     public bool SeeThrough { get; init; }
+
+    /// <summary>Sets the black of the shade behind the open windows to this opacity.</summary>
+    protected static void Dim(float dimming) => App.Current.Single<Shade>().Color = SKColors.Black.WithAlpha((byte)(255 * dimming));
 
     /// <summary>The colour of the one shade behind the open windows.</summary>
     public static SKColor ShadeColor => App.Current.Single<Shade>().Color;

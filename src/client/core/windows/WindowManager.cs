@@ -7,6 +7,9 @@ public static class WindowManager
 {
     const int BehindWindows = -1;
 
+    /// <summary>A window's sorting order: a higher one lies over a lower one, whichever was opened first.</summary>
+    public enum Priority { BaseFunc = 0, Activity = 50, Notice = 100, Default = 1000 }
+
     /// <summary>The <see cref="Scene"/> name of what is being shown, or was last loaded.</summary>
     public static string sceneName => State.SceneName;
 
@@ -25,7 +28,7 @@ public static class WindowManager
     {
         var row = PackageConfig.windowsConfig.FirstOrDefault(row => row.Script == typeof(T))
             ?? throw new InvalidOperationException($"{typeof(T).Name} has no row in the window table.");
-        return CreateWindow(row, priority, init is null ? null : script => init((T)script), tag)?.GetScript<T>();
+        return Open(row, priority, init is null ? null : script => init((T)script), tag)?.GetScript<T>();
     }
 
     /// <summary>
@@ -43,8 +46,11 @@ public static class WindowManager
     /// </summary>
     public static Window? PushWindow(WindowType type, Priority priority, object?[]? args, string? tag = null) =>
         PackageConfig.windowsConfig.FirstOrDefault(row => row.Type == type) is { } row
-            ? CreateWindow(row, priority, script => InitByArguments(script, args ?? []), tag)
+            ? Open(row, priority, script => InitByArguments(script, args ?? []), tag)
             : null;
+
+    /// <summary>Opens a window as <see cref="PushWindow(WindowType, Priority, object?[]?, string?)"/> does, untagged.</summary>
+    public static Window? CreateWindow(WindowType window, Priority priority, object?[]? args) => PushWindow(window, priority, args);
 
     /// <summary>Redraws the window with this tag, or opens it if there is none.</summary>
     public static void ShowOrRefresh<T>(string tag, Priority priority, Action<T>? refresh = null) where T : PanelBase
@@ -180,7 +186,7 @@ public static class WindowManager
             SetLayerShown(true);
     }
 
-    static Window? CreateWindow(WindowRow row, Priority priority, Action<PanelBase>? init, string? tag)
+    static Window? Open(WindowRow row, Priority priority, Action<PanelBase>? init, string? tag)
     {
         if (State.isClicking)
         {
@@ -241,7 +247,8 @@ public static class WindowManager
         var name = args.OfType<object>().Select(arg => arg.GetType().GetCustomAttribute<SpecInitMethod>())
             .OfType<SpecInitMethod>().LastOrDefault()?.InitMethodName;
         var type = script.GetType();
-        var init = (name is null ? null : Operation(name)) ?? Operation("Init");
+        // An argument that names an operation the script lacks is taken for none: "Init" is not run in its place.
+        var init = Operation(name ?? "Init");
         if (init is null)
             return;
         var parameters = init.GetParameters();
@@ -257,13 +264,16 @@ public static class WindowManager
 
     /// <summary>
     /// An argument as the parameter takes it. A text given for a message is the message's rich text, its colour and size
-    /// tags read as such; any other argument is converted as a call in code would convert it.
+    /// tags read as such, and markup given for a text keeps its values letter for letter; any other argument is converted
+    /// as a call in code would convert it.
     /// </summary>
     static object? Converted(object? arg, Type parameter) =>
         arg is null || parameter.IsInstanceOfType(arg)
             ? arg
             : arg is string text && parameter == typeof(Markup)
             ? Markup.Trusted(text)
+            : arg is Markup markup && parameter == typeof(string)
+            ? markup.ToString()
             : parameter.GetMethod("op_Implicit", BindingFlags.Public | BindingFlags.Static, [arg.GetType()]) is { } convert
                 && convert.ReturnType == parameter
                 ? convert.Invoke(null, [arg])

@@ -2,9 +2,6 @@ namespace Velmorra.Client.Core;
 
 public enum Scene { LoginScene, CoinHallScene, DeskScene, FriendHallScene, RecordScene }
 
-/// <summary>A window's sorting order: a higher one lies over a lower one, whichever was opened first.</summary>
-public enum Priority { BaseFunc = 0, Activity = 50, Notice = 100, Default = 1000 }
-
 public enum WindowType
 {
     Tooltips, IdentifyView, WinPrompt, WinAgainGame, WinEntrust, WinTimeBand, WinTimeBandChk, Agreement, PhoneLogin,

@@ -53,7 +53,7 @@ public sealed class SettingMainView : PanelBase<SettingMainFrame>
 
     /// <summary>A notice whose one button leads here.</summary>
     public static void AskForGps(string why) =>
-        UIUtils.ShowNotice(new() { content = why, okImg = "ui://CommonUI/btx_kaiqi", okfunc = Open, isSignleBtn = true });
+        UIUtils.ShowNotice(new Tooltips.TooltipsData { content = why, okImg = "ui://CommonUI/btx_kaiqi", okfunc = Open, isSignleBtn = true });
 
     /// <summary>Whether the hall's settings window is open.</summary>
     public static bool IsOpen => WindowManager.GetWindowByTag(TAG_SETTINT_MAINVIEW)?.GetScript<SettingMainView>() is not null;
