@@ -102,7 +102,9 @@ public sealed class GpsTests
         var http = player.Server.Http;
         http.Answer("/face.png", Picture(8));
         Sprite[] heads = [];
-        var pictures = player.Read(() =>
+        Picture?[] pictures = [];
+        // As the game does it, in a frame: the picture's fetch goes on from the main thread.
+        player.Do(() =>
         {
             TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 2, MyPos = 0 };
             TableMem.PlayerInfo.ClearAll();
@@ -114,7 +116,7 @@ public sealed class GpsTests
             var gps = App.Current.Windows.Add(new WinGps());
             gps.ShowSelf();
             heads = [.. new[] { 0, 2 }.Select(side => (Sprite)gps.Find($"Image_bg/Node_heads/Image_head{side}/Image_mask/Image")!)];
-            return heads.Select(head => head.Picture).ToArray();
+            pictures = [.. heads.Select(head => head.Picture)];
         });
         // An empty address is the default head at once.
         Assert.Equal([Heads.Blue, null], pictures);
