@@ -28,7 +28,11 @@ public sealed partial class ClubBook
         if (NewcomerRole is not { } role || !welcomed.Add(account) || Demo.Entry(account.UserId) is not null) return;
         Enrol(Demo, account, role);
         if (role == ClubRole.Member) return;
-        foreach (var minutesAgo in new[] { 9, 47, 130 }) InventRoom(Demo, minutesAgo, account);
+        // A newcomer's own rooms are of today, however soon after midnight the newcomer comes: one that would have been
+        // played before it is put at its first second.
+        var today = new DateTimeOffset(server.Now.ToLocalTime().Date, server.Now.ToLocalTime().Offset).ToUnixTimeSeconds();
+        foreach (var minutesAgo in new[] { 9, 47, 130 })
+            InventRoom(Demo, (int)Math.Min(minutesAgo, Math.Max(0, (server.UnixTime - today) / 60)), account);
     }
 
     Club FoundDemo()
