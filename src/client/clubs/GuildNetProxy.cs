@@ -58,9 +58,10 @@ public sealed partial class GuildNetProxy : Proxy
     static GuildSettingPanel? Setting => Find<GuildSettingPanel>();
 
     /// <summary>A notice that only its one button closes.</summary>
-    static void Announce(string text, Action? then = null) => UIUtils.ShowNotice(text, then, isSingle: true, forever: true);
+    /// <param name="text">Built as markup: a club's name or a server's text in it shows as written.</param>
+    static void Announce(Markup text, Action? then = null) => UIUtils.ShowNotice(text, then, isSingle: true, forever: true);
 
-    static void SayGoodbye(string text) => Announce(text, () =>
+    static void SayGoodbye(Markup text) => Announce(text, () =>
     {
         Close(PANELTYPE.Setting);
         Close(PANELTYPE.Setting);

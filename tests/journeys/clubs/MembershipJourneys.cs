@@ -9,6 +9,15 @@ public class ClubMembershipJourneys
 {
     const string Prankster = "[b]阿蓉<br>";
 
+    // A club's name is the server's text: in the notice that the club has gone it shows as written, tags and all.
+    [Fact]
+    public void A_dissolved_club_s_name_shows_as_written()
+    {
+        using var player = Player.SignedIn();
+        player.Receives(314, new LMsgS2CNoticeTeamDismiss { strTeamName = "<b>茶</b>" }).Step();
+        Assert.Contains(player.Shown<Label>(), label => label.Text == "休闲场【<b>茶</b>】被管理员解散。");
+    }
+
     [Fact]
     public void A_club_is_founded_joined_left_and_dissolved()
     {
