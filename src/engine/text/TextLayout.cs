@@ -11,7 +11,9 @@ public sealed class TextLayout : IDisposable
     const string NeverBeginsLine = "，。、；：！？）》」』】”’…,.;:!?)%";
     const string NeverEndsLine = "（《「『【“‘(";
 
-    static readonly ConcurrentDictionary<(Face Face, Rune Rune), float> Advances = new();
+    // By the face in the bits above a character's 21: a key of a plain number is hashed without being boxed, however the
+    // runtime has compiled the look-up so far, so that measuring a text allocates nothing from the first frame on.
+    static readonly ConcurrentDictionary<int, float> Advances = new();
 
     readonly List<Glyph> glyphs = [];
     readonly List<TextLine> lines = [];
@@ -45,7 +47,8 @@ public sealed class TextLayout : IDisposable
 
     /// <summary>How far a character moves the pen; nothing for one that is invisible.</summary>
     public static float Advance(Rune rune, TextStyle style) =>
-        style.Size / ReferenceSize * Advances.GetOrAdd((style.Face, rune), static key => ReferenceAdvance(key.Rune, key.Face));
+        style.Size / ReferenceSize * Advances.GetOrAdd((int)style.Face << 21 | rune.Value,
+            static key => ReferenceAdvance(new Rune(key & 0x1FFFFF), (Face)(key >> 21)));
 
     public void Draw(Renderer renderer, SKRect box, Align horizontal, Align vertical)
     {
