@@ -62,7 +62,6 @@ public static class ResUtils
     public const string p_top_titou_03 = poker + "p_top_titou_03";
 
     public const string PokRound = "Textures/Poker/Round/";
-    public const string PokAnimation = "Textures/Poker/Animation/";
     public const string p_img_shengli = PokRound + "p_img_shengli", p_img_shibai = PokRound + "p_img_shibai";
     public const string p_img_liuju = PokRound + "p_img_liuju";
     public const string p_img_chuntian1 = PokRound + "p_img_chuntian", p_img_chuntian2 = PokRound + "p_img_chuntian_zh";

@@ -39,10 +39,16 @@ public sealed partial class GuildManager
         App.Current.Preferences.Save();
     }
 
-    /// <summary>The player's clubs with their pins filled in, the latest pin first.</summary>
+    /// <summary>
+    /// The player's clubs with their pins filled in, the latest pin first. With no pin stored they keep the order they came
+    /// in, whatever pin marks the club list carries.
+    /// </summary>
     public IEnumerable<GuildSimpleInfo> PinnedFirst()
     {
-        foreach (var pin in GetZDTeamData())
+        var pins = GetZDTeamData();
+        if (pins.Count == 0)
+            return GuildListData;
+        foreach (var pin in pins)
         {
             if (Array.Find(GuildListData, listed => listed.nTeamID == pin.teamId) is { } club)
                 (club.isZD, club.saveTime) = (pin.isZD, pin.saveTime);

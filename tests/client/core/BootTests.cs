@@ -26,12 +26,13 @@ public sealed class BootTests
     /// <summary>
     /// The sign-in screen is built before the modules start, yet a fault on either side leaves the client as it would be
     /// had the modules started first: a fault of the screen still lets every module listen, and a fault of a module leaves
-    /// no screen behind. Either way the rest of the start does not run.
+    /// no screen behind. Either way the rest of the start does not run. A screen whose script fails as it is made is named
+    /// but never becomes the running one.
     /// </summary>
     [Theory]
-    [InlineData(Failing.FirstScreen, 23, true)]
-    [InlineData(Failing.FirstModule, 1, false)]
-    public void A_fault_in_the_start_leaves_what_starting_the_modules_first_would(Failing failing, int started, bool screen)
+    [InlineData(Failing.FirstScreen, 23, nameof(Scene.LoginScene))]
+    [InlineData(Failing.FirstModule, 1, "")]
+    public void A_fault_in_the_start_leaves_what_starting_the_modules_first_would(Failing failing, int started, string named)
     {
         using var player = new Player().ExpectError(failing == Failing.FirstScreen ? Fault : nameof(NullReferenceException));
         var entry = player.Read(() =>
@@ -51,7 +52,7 @@ public sealed class BootTests
 
         Assert.False(entry.IsInitialised);
         Assert.Equal(started, ModuleManager.GetInstance().Started.Count);
-        Assert.Equal(screen, WindowManager.runningScene is LoginScene);
-        Assert.Equal(screen ? nameof(Scene.LoginScene) : "", WindowManager.sceneName);
+        Assert.Null(WindowManager.runningScene);
+        Assert.Equal(named, WindowManager.sceneName);
     }
 }

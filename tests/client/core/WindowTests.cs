@@ -1,3 +1,4 @@
+using System.Reflection;
 using SkiaSharp;
 using Velmorra.Client.Art;
 
@@ -93,7 +94,13 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void A_push_from_inside_a_push_is_refused_and_a_failed_one_can_still_be_closed()
     {
-        WindowManager.PushWindow<WinPrompt>(Priority.Activity, _ => Assert.Null(UIUtils.ShowNotice("内")));
+        // Refused with its line, even for a type that has no row and so would open nothing anyway.
+        WindowManager.PushWindow<WinPrompt>(Priority.Activity, _ =>
+        {
+            Assert.Null(UIUtils.ShowNotice("内"));
+            Assert.Null(WindowManager.PushWindow((WindowType)74));
+        });
+        Assert.Equal(2, player.Log.Count(line => line.Contains("请勿快速点击，重复打开！")));
         Assert.Throws<InvalidOperationException>(
             () => WindowManager.PushWindow<Tooltips>(Priority.Notice, _ => throw new InvalidOperationException()));
         var failed = WindowManager.windows.Single(window => window.Name == "Tooltips1");
@@ -197,6 +204,16 @@ public sealed class WindowTests : IDisposable
             Assert.Equal(shown.Any(text => text.StartsWith("名字")), shown.Any(text => text.EndsWith(Red)));
             player.Do(WindowManager.PopAllWindow);
         }
+    }
+
+    // The complex notice's record is a value: a copy changed leaves the one it was taken from as it was.
+    [Fact]
+    public void The_complex_notice_s_record_is_a_value()
+    {
+        var asked = new Tooltips.TooltipsData { content = "甲", okText = "好" };
+        var copy = asked;
+        copy.content = "乙";
+        Assert.Equal(("甲", true, false), (asked.content, typeof(Tooltips.TooltipsData).IsValueType, asked == copy));
     }
 
     // Only the argument's own operation fills the window: where the window has none of that name, none is run, not "Init".
@@ -327,7 +344,7 @@ public sealed class WindowTests : IDisposable
         player.Click("okBtn");
         Assert.True(confirmed && !player.Has("WinFrame"));
 
-        // The frame is built, and its title written out, before its buttons are laid: OK on the left, Cancel on the right.
+        // The frame is built, and its title written out, before its buttons are laid.
         var framed = new WinBase(Kit.Text("内容"));
         framed.SetTitle("btx_kaiqi");
         framed.setBtnCounts(3);
@@ -335,7 +352,6 @@ public sealed class WindowTests : IDisposable
         player.Do(framed.Show);
         Assert.Equal(["btx_kaiqi", "The number of buttons exceeds the upper limit"],
             player.Log.Where(line => line is "btx_kaiqi" or "The number of buttons exceeds the upper limit"));
-        Assert.True(player.Find<Node>("okBtn").ScreenBounds.Right <= player.Find<Node>("cancleBtn").ScreenBounds.Left);
         // The title is the common package's picture of that name, and what the frame wraps lies over the frame's buttons.
         var (frame, loader) = (player.Find<Node>("WinFrame"), player.Find<Sprite>("titleLoader"));
         Assert.Equal((Pictures.Find("ui://CommonUI/btx_kaiqi"), "内容"), (loader.Picture, Assert.IsType<Label>(frame.Children[^1]).Text));
@@ -354,9 +370,15 @@ public sealed class WindowTests : IDisposable
             MathF.Round(player.Find<Node>("bg").ScreenBounds.Height)));
         Assert.Equal((box.MidX - ok.Width, box.Bottom - 20), (ok.Left, ok.Bottom));
         Assert.Equal((box.MidX + cancel.Width, box.Bottom - 20), (cancel.Left, cancel.Bottom));
-        // The frame is laid out again around what it wraps when that changes its size.
-        player.Do(() => wrapped.Sized(500, 300)).Do(pair.FitSubView);
+        // The frame is laid out again around what it wraps when that changes its size. With a count of buttons out of
+        // bounds, the buttons stay where the last layout put them.
+        var placed = (player.Find<Node>("okBtn").Position, player.Find<Node>("cancleBtn").Position);
+        player.Do(() => wrapped.Sized(500, 300)).Do(() => pair.setBtnCounts(3)).Do(pair.FitSubView);
         Assert.Equal(wrapped.ScreenBounds.Size, player.Find<Node>("WinFrame").ScreenBounds.Size);
+        Assert.Equal(placed, (player.Find<Node>("okBtn").Position, player.Find<Node>("cancleBtn").Position));
+        player.Do(() => pair.setBtnCounts(2)).Do(pair.FitSubView);
+        ok = player.Find<Node>("okBtn").ScreenBounds;
+        Assert.Equal((wrapped.ScreenBounds.MidX - ok.Width, wrapped.ScreenBounds.Bottom - 20), (ok.Left, ok.Bottom));
         Assert.IsAssignableFrom<Window>(pair);
         // OK lies wholly within what the frame wraps.
         player.Click("okBtn");
@@ -427,7 +449,12 @@ public sealed class WindowTests : IDisposable
             string.Join(' ', rows.Where(row => row.FullScreen).Select(row => row.Type).Order()));
         Assert.Equal("DeskInviteView ContinueGameTipView", string.Join(' ', rows.Where(row => !row.Dims).Select(row => row.Type).Order()));
         Assert.Equal("VideoLayer", string.Join(' ', rows.Where(row => row.SeeThrough).Select(row => row.Type)));
-        Assert.Null(player.Read(() => WindowManager.PushWindow(WindowType.DeskInviteView)));
+        // The lobby's invitation panel is no window's script: pushed, it is shown clear of any shade, and then the push
+        // fails back to its opener, the window left open.
+        Assert.Throws<InvalidOperationException>(() => player.Read(() => WindowManager.PushWindow(WindowType.DeskInviteView)));
+        var panel = Assert.Single(WindowManager.windows, window => window.type == WindowType.DeskInviteView);
+        Assert.Equal((true, "DeskInvitePanel0", (byte)0), (panel.Visible, panel.Name, Window.ShadeColor.Alpha));
+        Assert.IsType<Velmorra.Client.Lobby.DeskInviteView>(panel.contentPane);
         Assert.Equal(["UI/CommonUI", "Ani/LoadingAni"], [PackageConfig.packagesConfig[0], PackageConfig.packagesConfig[1]]);
         Assert.Equal([true, true, false], [PackageManager.LoadPackage(0), PackageManager.LoadPackage(1), PackageManager.LoadPackage(2)]);
     }
@@ -459,6 +486,37 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(bare, Corner());
         player.Do(watched.Destroy);
         Assert.Equal(dimmed, Corner());
+
+        // A replay hides the lobby's layer with its shade: a window opened over the replay lays none, until the lobby is back.
+        player.Do(() => App.Current.Root.Insert(0, new Block(SKColors.SeaGreen).Sized(App.Width, App.Height)))
+            .Do(() => WindowManager.LoadNativeScene(false));
+        var replay = Corner();
+        player.Do(() => UIUtils.ShowNotice("四"));
+        Assert.Equal((replay, SKColors.SeaGreen), (Corner(), replay));
+        player.Do(WindowManager.ReturnUiScene);
+        Assert.Equal(dimmed, Corner());
+    }
+
+    // A screen's script starts before the screen is shown: the screen that it replaces is still the running one then.
+    [Fact]
+    public void A_new_screen_s_script_starts_before_it_replaces_the_running_one()
+    {
+        player.Do(() => WindowManager.LoadScene(Scene.LoginScene, isAsync: false));
+        var before = player.Read(() => WindowManager.runningScene)!;
+        var next = new ScreenProbe(new Node());
+        var swap = typeof(WindowManager).GetMethod("Show", BindingFlags.NonPublic | BindingFlags.Static)!;
+        player.Do(() => swap.Invoke(null, [Scene.CoinHallScene, next]));
+        Assert.Equal(("LoginScene", false, true, "CoinHallScene"), next.SeenAtStart);
+        Assert.Equal((true, true, true),
+            player.Read(() => (WindowManager.runningScene == next, next.root.Parent is not null, before.root.IsGone)));
+    }
+
+    sealed class ScreenProbe(Node root) : ScreenBase(root)
+    {
+        public (string?, bool, bool, string) SeenAtStart;
+
+        protected override void Awake() => SeenAtStart = (WindowManager.runningScene?.GetType().Name, root.Parent is not null,
+            WindowManager.runningScene?.root.Parent is not null, WindowManager.sceneName);
     }
 
     [Fact]

@@ -315,6 +315,25 @@ public class ClubHallJourneys
         Assert.Equal($"club{second.Id}", Listed()[0]);
     }
 
+    // The pin marks that a club list carries order nothing while the player has stored no pins of their own.
+    [Fact]
+    public void With_no_pins_stored_the_clubs_keep_the_order_of_the_club_list()
+    {
+        using var player = Player.SignedIn();
+        var (first, second) = (player.FoundClub("甲馆"), player.FoundClub("乙馆"));
+        player.Click("guildBtn").Wait(0.5f).Receives(307, new LMsgS2CTeamList
+        {
+            teamInfoList =
+            [
+                new() { nTeamID = second.Id, strTeamName = second.Name, nReqJoinTime = 100, isZD = 1, saveTime = 50 },
+                new() { nTeamID = first.Id, strTeamName = first.Name, nReqJoinTime = 200 },
+            ],
+        });
+        var hall = player.Window<GuildMainPanel>();
+        player.Do(() => hall.InitGuildList(false)).Step();
+        Assert.Equal([$"club{first.Id}", $"club{second.Id}"], hall.View.Drawer.Clubs.Rows.Select(row => row.Name));
+    }
+
     // A club that the server does not know is never answered for.
     [Fact]
     public void A_club_chosen_has_the_former_ones_desks_kept_until_its_own_come()

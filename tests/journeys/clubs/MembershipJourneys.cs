@@ -39,16 +39,16 @@ public class ClubMembershipJourneys
         guest.Click("guildBtn").Click("guildJoin").PressKeypad($"{club.Id}").Click("sureBtn").Sees("请等待会长审核").Click("okBtn");
         // Each tab's title is rich text, brown on the chosen tab and white on the other, and only the chosen one shows its
         // selected back.
-        string[] JoinTitles() => [.. new[] { "joinTab", "logTab" }
+        string[] JoinTitles() => [.. new[] { "Join_XXC_Btn[申请加入]", "Join_XXC_Btn[申请记录]" }
             .Select(tab => guest.Find<Label>($"{tab}/title").Rich.AsWritten + (guest.Has($"list/{tab}/bg_select") ? " on" : ""))];
         Assert.Equal(["<font color=#845545>申请加入</font> on", "<font color=#ffffff>申请记录</font>"], JoinTitles());
         // A pending application offers its withdrawal and shows no state; one answered, the other way round.
-        guest.Click("logTab").Sees("取消申请");
-        Assert.Equal((true, false), (guest.Has("log/loglist/cancleBtn"), guest.Has("log/loglist/state")));
+        guest.Click("Join_XXC_Btn[申请记录]").Sees("取消申请");
+        Assert.Equal((true, false), (guest.Has("log/loglist/LogItem/cancleBtn"), guest.Has("log/loglist/LogItem/state")));
         guest.Click("cancleBtn").Sees("已取消申请加入");
-        Assert.Equal((false, true), (guest.Has("log/loglist/cancleBtn"), guest.Has("log/loglist/state")));
+        Assert.Equal((false, true), (guest.Has("log/loglist/LogItem/cancleBtn"), guest.Has("log/loglist/LogItem/state")));
         Assert.Equal(["<font color=#ffffff>申请加入</font>", "<font color=#845545>申请记录</font> on"], JoinTitles());
-        guest.Click("joinTab").PressKeypad($"00{club.Id}9").Sees("休闲场ID不能超过8位！").Click("sureBtn").Click("okBtn");
+        guest.Click("Join_XXC_Btn[申请加入]").PressKeypad($"00{club.Id}9").Sees("休闲场ID不能超过8位！").Click("sureBtn").Click("okBtn");
 
         owner.Click("memberBtn").Click("n12").Sees("列表人数：1人");
         // Each tab shows its own pair of back and title, by whether it is the one chosen.
@@ -100,7 +100,7 @@ public class ClubMembershipJourneys
         Assert.False(guest.CanSee("123"));
 
         int Asked() => guest.Server.Hall.Received<LMsgC2SGetTeamOptLog>(328).Count;
-        guest.Click("logTab").Until(() => Asked() == 1, "the log asked for");
+        guest.Click("Join_XXC_Btn[申请记录]").Until(() => Asked() == 1, "the log asked for");
         guest.Do(join.UpdateUI).Until(() => Asked() == 2, "the log asked for again");
     }
 
@@ -110,7 +110,7 @@ public class ClubMembershipJourneys
         using var guest = Player.SignedIn().InDemoClub(null);
         var join = guest.Click("guildBtn").Click("guildJoin").Window<GuildJoinPanel>();
         // The server's own answer comes first, so that it does not replace the one given here.
-        guest.Click("logTab").Until(() => guest.Server.Hall.Received<LMsgC2SGetTeamOptLog>(328).Count == 1, "the log asked for");
+        guest.Click("Join_XXC_Btn[申请记录]").Until(() => guest.Server.Hall.Received<LMsgC2SGetTeamOptLog>(328).Count == 1, "the log asked for");
         guest.Step(30);
         Assert.True(guest.Has("log/topText"));
         STeamMemOptLog Entry(int team, int at) => new() { nTeamID = team, strTeamName = $"休闲场{team}", nTimestamp = at };

@@ -168,6 +168,19 @@ public class ServiceJourneys
             .Until(() => player.Has("topitem_0/blacksta") && GMem.AssetInfo is { coin: 91_500, magicCard: 62 });
     }
 
+    // A milestone's award list with an empty place in it is no reply of the activity's: nothing shows and nothing is fetched.
+    [Fact]
+    public void A_milestone_reply_with_an_empty_place_among_its_awards_changes_nothing()
+    {
+        using var player = Player.SignedIn()
+            .Answered("accumulate_award", """{"status":0,"award_list":[{"award_type":1003,"award_num":2},null]}""");
+        string[] Calls() => [.. player.Server.Http.Received("").Select(call => call.Path)];
+        var before = Calls().Length;
+        player.Raise(SevenActProxy.SEVEN_SIGN_ACCUMU).UntilWebCallsEnd().Step(30);
+        Assert.EndsWith("accumulate_award", Assert.Single(Calls()[before..]));
+        Assert.False(player.Has("btnaward") || player.CanSee("房卡X2"));
+    }
+
     [Fact]
     public void The_calendar_shows_its_own_icons_and_each_chest_stands_where_the_bar_reaches_its_day()
     {

@@ -17,7 +17,7 @@ sealed class ClubAlbum : IAlbum
         new("GuildQuickRoomInfo", () => Hall().Click("QuickPlayBtn2")),
         new("GuildCreatePanel", () => Hall().Click("nameBtn").Click("leftCreateBtn").Click("okBtn").Type("nameInput", "浣花溪牌友会")),
         new("GuildJoinPanel", () => Hall().Click("nameBtn").Click("leftJoinBtn").PressKeypad("68002")),
-        new("GuildJoinPanel-log", () => Applications(Hall()).Click("nameBtn").Click("leftJoinBtn").Click("logTab")),
+        new("GuildJoinPanel-log", () => Applications(Hall()).Click("nameBtn").Click("leftJoinBtn").Click("Join_XXC_Btn[申请记录]")),
         new("GuildMemberPanel", () => Hall().Click("memberBtn")),
         new("GuildMemberPanel-applications", () => Hall().Click("memberBtn").Click("n12")),
         new("GuildOverLimitPanel", () => Hall().With(player => player.WithClubs(clubs => clubs.Demo.Capacity = 41))

@@ -89,7 +89,7 @@ public sealed class Tooltips : PanelBase<TooltipsView>
 
     /// <summary>A notice with its own size and button faces.</summary>
     [SpecInitMethod(nameof(InitByStruct))]
-    public sealed record TooltipsData
+    public record struct TooltipsData
     {
         /// <summary>The name of a title picture.</summary>
         public string? title;

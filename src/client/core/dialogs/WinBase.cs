@@ -67,13 +67,12 @@ public sealed class WinBase(Node subView) : Window(new Node("WinFrame"), fullScr
         closeBut.At(w - close.X - 40, titleBg.Height - close.Y - 20);
         if (titleLoader is not null)
             titleLoader.At(w * 0.5f, titleBg.Height - titleLoader.Measure().Y);
-        // The pair's places are also where the buttons stand when their number is out of bounds.
         var (ok, cancel) = (okBtn.Measure(), cancleBtn.Measure());
-        okBtn.At(w * 0.5f - ok.X, h - ok.Y - 20);
-        cancleBtn.At(w * 0.5f + cancel.X, h - cancel.Y - 20);
         switch (btnCounts)
         {
             case 2:
+                okBtn.At(w * 0.5f - ok.X, h - ok.Y - 20);
+                cancleBtn.At(w * 0.5f + cancel.X, h - cancel.Y - 20);
                 break;
             case 1:
                 cancleBtn.Visible = false;
@@ -83,6 +82,7 @@ public sealed class WinBase(Node subView) : Window(new Node("WinFrame"), fullScr
                 (okBtn.Visible, cancleBtn.Visible) = (false, false);
                 break;
             default:
+                // The buttons stay wherever the last layout put them.
                 App.Current.Log(LogLevel.Info, "The number of buttons exceeds the upper limit");
                 break;
         }

@@ -47,6 +47,16 @@ public class Window : Block
     /// <summary>The colour of the one shade behind the open windows.</summary>
     public static SKColor ShadeColor => App.Current.Single<Shade>().Color;
 
+    /// <summary>
+    /// Whether the shade was hidden with the layer that it lay on while a window was open there, as a replay hides the
+    /// lobby: then no window paints it until the layer is shown again.
+    /// </summary>
+    internal static bool ShadeHidden
+    {
+        get => App.Current.Single<Shade>().Hidden;
+        set => App.Current.Single<Shade>().Hidden = value;
+    }
+
     /// <summary>Whether no shown window lies above this one, so that the shade lies under it.</summary>
     public bool IsTopmost
     {
@@ -69,12 +79,13 @@ public class Window : Block
 
     protected override void Paint(Renderer renderer)
     {
-        if (!SeeThrough && ShadeColor.Alpha > 0 && IsTopmost)
+        if (!SeeThrough && !ShadeHidden && ShadeColor.Alpha > 0 && IsTopmost)
             renderer.Fill(Box, ShadeColor);
     }
 
     sealed class Shade
     {
         public SKColor Color = SKColors.Black.WithAlpha((byte)(255 * UsualDimming));
+        public bool Hidden;
     }
 }

@@ -26,6 +26,8 @@ public static class WindowManager
     /// <param name="init">Hands the script what it is to show, such as <c>w => w.Init(text)</c>.</param>
     public static T? PushWindow<T>(Priority priority, Action<T>? init = null, string? tag = null) where T : PanelBase
     {
+        if (Refused())
+            return null;
         var row = PackageConfig.windowsConfig.FirstOrDefault(row => row.Script == typeof(T))
             ?? throw new InvalidOperationException($"{typeof(T).Name} has no row in the window table.");
         return Open(row, priority, init is null ? null : script => init((T)script), tag)?.GetScript<T>();
@@ -45,9 +47,17 @@ public static class WindowManager
     /// window already open.
     /// </summary>
     public static Window? PushWindow(WindowType type, Priority priority, object?[]? args, string? tag = null) =>
-        PackageConfig.windowsConfig.FirstOrDefault(row => row.Type == type) is { } row
+        !Refused() && PackageConfig.windowsConfig.FirstOrDefault(row => row.Type == type) is { } row
             ? Open(row, priority, script => InitByArguments(script, args ?? []), tag)
             : null;
+
+    // All runs on the main thread, so a push is under way only where this one was made from inside it.
+    static bool Refused()
+    {
+        if (State.isClicking)
+            DLog.Logger.Debug("请勿快速点击，重复打开！");
+        return State.isClicking;
+    }
 
     /// <summary>Opens a window as <see cref="PushWindow(WindowType, Priority, object?[]?, string?)"/> does, untagged.</summary>
     public static Window? CreateWindow(WindowType window, Priority priority, object?[]? args) => PushWindow(window, priority, args);
@@ -177,6 +187,8 @@ public static class WindowManager
         (State.Loading, State.Running) = (new(), null);
         PopAllWindow();
         Layer.DestroyChildren();
+        // The shade went with everything else; the next window lays a fresh one.
+        Window.ShadeHidden = false;
     }
 
     /// <summary>Shows the lobby again after a replay.</summary>
@@ -188,28 +200,22 @@ public static class WindowManager
 
     static Window? Open(WindowRow row, Priority priority, Action<PanelBase>? init, string? tag)
     {
-        if (State.isClicking)
-        {
-            DLog.Logger.Debug("请勿快速点击，重复打开！");
-            return null;
-        }
         if (row.Type is WindowType.DebugLayer or WindowType.FuncTestLayer && !Release.IsDebugApi)
             return null;
-        if (!row.Script.IsSubclassOf(typeof(PanelBase)))
-        {
-            DLog.Logger.Warn($"{row.Type} is a part of another screen and does not open as a window.");
-            return null;
-        }
         State.isClicking = true;
         try
         {
-            var script = (PanelBase)Activator.CreateInstance(row.Script)!;
-            var window = Layer.Add(new Window(script.root, row.Dims ? Window.UsualDimming : 0, row.FullScreen)
+            // A class that is a part of another screen is that part, shown as the window; it is no window's script.
+            var made = Activator.CreateInstance(row.Script)!;
+            var script = made as PanelBase;
+            var window = Layer.Add(new Window(script?.root ?? (Node)made, row.Dims ? Window.UsualDimming : 0, row.FullScreen)
             {
                 Name = FreeName(row.Component ?? row.Type.ToString()), type = row.Type, SortingOrder = (int)priority,
                 SeeThrough = row.SeeThrough, Registered = true,
             });
             DLog.Logger.Debug("winname:=======>" + window.Name);
+            if (script is null)
+                throw new InvalidOperationException($"{row.Script.Name} is a part of another screen, not a window's script.");
             Initialise(window, script, init);
             // The opener's tag goes on a window only once it has opened as asked: one that failed is found by no tag.
             window.tag = tag;
@@ -292,12 +298,11 @@ public static class WindowManager
         // A replay that is cut short must not leave the windows that it was opened from hidden for ever.
         if (sceneName == nameof(Scene.RecordScene))
             SetLayerShown(true);
-        var previous = State.Running;
         State.SceneName = scene.ToString();
-        Layer.Add(screen.root.Named(sceneName).Filling().Ordered(BehindWindows)).Touchable = true;
+        screen.root.Named(sceneName).Attach(screen);
+        Layer.Add(screen.root.Filling().Ordered(BehindWindows)).Touchable = true;
+        State.Running?.root.Destroy();
         State.Running = screen;
-        screen.root.Attach(screen);
-        previous?.root.Destroy();
         UIUtils.RemoveLoading();
         screen.OnLoaded();
     }
@@ -305,6 +310,7 @@ public static class WindowManager
     // Scale, not visibility: whatever is hidden here keeps its own state and comes back exactly as it was.
     static void SetLayerShown(bool shown)
     {
+        Window.ShadeHidden = !shown && Layer.OfType<Window>().Any(window => window.Visible);
         foreach (var child in Layer)
             (child.Alpha, child.Scale) = shown ? (1, Vector2.One) : (0, Vector2.Zero);
         Lobby.FriendHallScene.Running?.SteYeZiEffect(shown);

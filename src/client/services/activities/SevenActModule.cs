@@ -128,8 +128,10 @@ public sealed class SevenActProxy : ServiceProxy
 
     static async Task GetAccumuAward()
     {
-        if (Json.Read<AccumuAward>(await SevenActMgr.GetAccumuAward(), strict: true) is { status: 0, award_list: { } awards })
-            ShowAward([.. awards.OfType<AwardInfo>().Select(award => new ActAwardInfo(award.award_num, award.award_type))]);
+        // A list holding an empty place is not a list of awards: nothing is shown for it.
+        if (Json.Read<AccumuAward>(await SevenActMgr.GetAccumuAward(), strict: true) is { status: 0, award_list: { } list }
+            && list.OfType<AwardInfo>().ToArray() is var awards && awards.Length == list.Length)
+            ShowAward([.. awards.Select(award => new ActAwardInfo(award.award_num, award.award_type))]);
     }
 
     /// <summary>Shows what was won, then fetches what it has changed: the activity and the balances.</summary>

@@ -21,7 +21,7 @@ public sealed class OperateAnim : Sprite
 
     /// <param name="optv">The score of a bid; the other choices leave it out.</param>
     public static string GetSpritePath(OperateType optType, int optv) =>
-        ResUtils.PokAnimation + "p_img_" + string.Format(Names[(int)optType], optv);
+        PokerTools.AnimationFolder + "p_img_" + string.Format(Names[(int)optType], optv);
 
     /// <summary>The drawn words that the sprites stand for, by path. A bid has them for the scores 1 to 3 alone.</summary>
     public static IEnumerable<(string Path, Func<Picture> Word)> Sprites() =>

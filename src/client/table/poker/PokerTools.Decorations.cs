@@ -61,6 +61,9 @@ public sealed partial class PokerTools
         return card;
     }
 
+    /// <summary>Where the poker table's animation sprites are: the bids, the grab counts and the bottom-card patterns.</summary>
+    internal const string AnimationFolder = "Textures/Poker/Animation/";
+
     /// <summary>The sprites' names of the bottom-card patterns, by the pattern the server reports; 0 is none.</summary>
     static readonly string[] PatternNames =
     [
@@ -70,7 +73,7 @@ public sealed partial class PokerTools
 
     /// <summary>Where the sprite of a bottom-card pattern is, or nothing for 0 and any value past the patterns.</summary>
     public static string? DiPaiPaixingPath(int paixingType) =>
-        PatternNames.ElementAtOrDefault(paixingType) is { Length: > 0 } name ? ResUtils.PokAnimation + name : null;
+        PatternNames.ElementAtOrDefault(paixingType) is { Length: > 0 } name ? AnimationFolder + name : null;
 
     /// <summary>The sprite of a bottom-card pattern, or none where the pattern has no name or its sprite does not load.</summary>
     public static Picture? GetDiPaiPaixingSprite(int paixingType) =>

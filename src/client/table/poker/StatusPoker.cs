@@ -81,7 +81,7 @@ public sealed class StatusPoker : StatusSection
     public const int MostGrabs = 4;
 
     /// <summary>Where the sprite of a count of grabs is; there is one for each count from 1 to <see cref="MostGrabs"/>.</summary>
-    public static string GrabsPath(int grabs) => $"{ResUtils.PokAnimation}img_qiang{grabs}ci";
+    public static string GrabsPath(int grabs) => $"{PokerTools.AnimationFolder}img_qiang{grabs}ci";
 
     /// <summary>The picture of a count of grabs, on the ground of a badge: it stands for the count's sprite.</summary>
     public static Picture GrabsBadge(int grabs) => Kit.TagPicture($"抢{grabs}次", Theme.Blue);

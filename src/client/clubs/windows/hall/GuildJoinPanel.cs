@@ -29,6 +29,7 @@ public sealed class LogItem : Row
 
     public LogItem() : base(Theme.Gap)
     {
+        Name = nameof(LogItem);
         AddRange([new Column(2) { name, id }.Growing(), state,
             withdraw.OnClick(() => GuildManager.Inst.RequestCancleJoinGuild(teamId))]);
         this.Backed(Skins.Card).Padded(18, 0);
@@ -76,8 +77,8 @@ public sealed class GuildJoinPanel : ClubPanel<GuildJoinView>
 
     protected override void Start()
     {
-        View.Tabs.AddTab("joinTab", "申请加入", View.JoinPage, () => Fill(0));
-        View.Tabs.AddTab("logTab", "申请记录", View.LogPage, () => Fill(1));
+        View.Tabs.AddTab("Join_XXC_Btn", "申请加入", View.JoinPage, () => Fill(0));
+        View.Tabs.AddTab("Join_XXC_Btn", "申请记录", View.LogPage, () => Fill(1));
         View.Pad.Overflowed += () => UIUtils.ShowToast("休闲场ID不能超过8位！");
         View.Sure.Clicked += () =>
         {
