@@ -102,6 +102,26 @@ public class PokerCardTests
         Assert.Equal((SKColors.White, false, true), (card.FaceTint, card.isTemperarySel, card.IsPokerSelected()));
     }
 
+    // A pick ends the card's way in, as the landlord's bottom cards drop into the hand for a second: a card picked on its
+    // way stays up where the pick put it, rather than landing level while it counts as selected.
+    [Fact]
+    public void A_card_picked_on_its_way_in_stays_raised_and_a_lowered_one_stays_level()
+    {
+        using var player = new Player();
+        var (picked, laid) = (new PokerTile(0), new PokerTile(0));
+        foreach (var card in (PokerTile[])[picked, laid])
+        {
+            card.Lay(new(1, -2));
+            card.ArriveFrom(new(1, 0), 1);
+        }
+        player.Wait(0.5f);
+        picked.SetPokerSelected(true);
+        laid.Lay(new(2, -2));
+        player.Wait(1);
+        Assert.Equal((new Vector2(1, -1.8f), true), (picked.Position, picked.IsPokerSelected()));
+        Assert.Equal(new Vector2(2, -2), laid.Position);
+    }
+
     // The touch area is taken where the card lies: one raised at that moment rests there, picked but no longer selected,
     // and a slide's end over it leaves it where it stands.
     [Fact]
