@@ -137,6 +137,9 @@ public static partial class Pictures
             list[PokerTools.DiPaiPaixingPath(pattern)!] = () => StatusPoker.PatternBadge(pattern);
         foreach (var grabs in Enumerable.Range(1, StatusPoker.MostGrabs))
             list[StatusPoker.GrabsPath(grabs)] = () => StatusPoker.GrabsBadge(grabs);
+        // The series' titles, and the words of the series offer's choices.
+        foreach (var (path, picture) in Records.SeriesResultView.Named().Concat(Records.SeriesOffer.Named()))
+            list[path] = picture;
         // The poker round's grounds and lines by outcome, and its stamps.
         foreach (var (path, picture) in Records.PokRoundView.Named())
             list[path] = picture;

@@ -43,6 +43,13 @@ public sealed class SettlementTests : IDisposable
         ];
         Assert.All(cases, row =>
             Assert.Equal(row.Expected, AtDesk(row.Play, () => new Settlement(row.Round, row.Play, isCoin: false).RoundPrompt(0, []))));
+        // The coin server numbers hands its own way: its 111 is 龙七对, named like any other, with the hands after it.
+        (LMsgS2CGameOver Round, string Expected)[] coinCases =
+        [
+            (new() { m_win = [124], m_hu1 = [118, 111, 107] }, "自摸 (七对 龙七对 清龙七对 ) "),
+            (new() { m_win = [126], m_hu1 = [111] }, "点炮 (龙七对 ) "),
+        ];
+        Assert.All(coinCases, row => Assert.Equal(row.Expected, new Settlement(row.Round, XueZhan, isCoin: true).RoundPrompt(0, [])));
         // The desk's play names the wins, whatever the play the settlement was made for.
         Assert.Equal("(七对 ) ", AtDesk(168, () => new Settlement(new() { m_playType = [35], m_hu1 = [2] }, XueZhan, false).RoundPrompt(0, [])));
     }

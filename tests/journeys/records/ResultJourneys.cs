@@ -159,12 +159,62 @@ public class ResultJourneys
         Assert.Equal(totals.Select(RecordUI.GetScoreText), Column(player, "score"));
         // The bar over the scores names the sets only.
         Assert.Equal(["第一把", "第二把"],
-            player.Find<Node>("bar").Descendants().OfType<Label>().Select(label => label.Text));
+            player.Find<Node>("bar").Descendants().OfType<Label>().Where(label => label.Visible).Select(label => label.Text));
 
         player.Click("BtnRound").Sees("自摸次数").Click("btn_return").NoLongerSees("自摸次数").Click("BtnCopyTxt")
             .Sees("复制战绩成功").Click("joinRoomBtn");
         Assert.Equal(desk.Seats.Select(seat => $"玩家: {seat.Account.Nickname} ID: {seat.Account.UserId} 【{totals[seat.Index]}】 "),
             player.Host.Clipboard.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    // The series' result keeps its four columns of sets, showing those that the series played, its title picture by the
+    // package's name, and the own row in its lit ground with its own head.
+    [Fact]
+    public void A_series_result_shows_the_sets_played_under_the_title_of_their_number()
+    {
+        using var player = Player.SignedIn();
+        var own = player.Account.UserId;
+        foreach (var (sets, title) in new[] { (1, "hl_lkyb"), (2, "hl_lklb"), (3, "hl_lksb"), (4, "img_4ju") })
+        {
+            ContinueResultUserData User(int id, int score) => new(id, $"玩家{id}", "", [.. Enumerable.Repeat(score, sets)]);
+            player.Do(() => WindowManager.PushWindow<ContinueGameResultLayer>(Priority.BaseFunc,
+                window => window.Init(new([User(7, -3), User(own, 5)])), RecordUtils.ResultContinutLayerTag)).Wait(0.1f);
+            var view = player.Window<ContinueGameResultLayer>().View;
+
+            var picture = Assert.Single(view.Descendants(), node => node.Name == "title");
+            Assert.Equal(("ui://ContinueGame/" + title, true), (((Sprite)picture).Url, ((Sprite)picture).Picture is not null));
+            var bar = view.Descendants().First(node => node.Name == "bar");
+            Assert.Equal(Enumerable.Range(0, 4).Select(set => set < sets), Enumerable.Range(0, 4).Select(set => bar.Child($"ba{set}")!.Visible));
+            foreach (var (row, isOwn) in view.List.Zip([false, true]))
+            {
+                bool Shown(string name) => row.Descendants().Single(node => node.Name == name).IsShown;
+                Assert.Equal(Enumerable.Range(0, 4).Select(set => set < sets), Enumerable.Range(0, 4).Select(set => Shown($"s{set}")));
+                Assert.Equal(Enumerable.Range(0, 4).Select(set => isOwn && set < sets), Enumerable.Range(0, 4).Select(set => Shown($"j{set}")));
+                Assert.Equal((isOwn, isOwn, !isOwn, !isOwn), (Shown("bg_lose"), Shown("photo_lose"), Shown("bg_win"), Shown("photo_win")));
+            }
+            player.Do(() => WindowManager.PopWindowByTag(RecordUtils.ResultContinutLayerTag)).Wait(0.1f);
+        }
+    }
+
+    // The choices of three and four sets are worded by the package's pictures; the proxy takes only the Hall's messages,
+    // and the server's yes to a series is written to the console as it is.
+    [Fact]
+    public void The_series_offer_and_its_answers_speak_as_the_package_does()
+    {
+        using var player = Seated(XueZhan);
+        var lines = new List<(LogLevel, string)>();
+        player.App.Logged += (level, line) => lines.Add((level, line));
+        player.Click("ContinueGameBtn");
+        foreach (var (choice, url) in new[] { ("Btn3Ba", "ui://ContinueGame/btx_lksb"), ("Btn4Ba", "ui://ContinueGame/btx_lksib") })
+        {
+            var icon = player.Find<Sprite>(choice + "/icon");
+            Assert.Equal((url, true), (icon.Url, icon.Picture is not null));
+        }
+
+        player.Receives(142, new LMsgS2CReplyDeskContine { m_errorCode = 0 }).Wait(0.1f);
+        Assert.Contains((LogLevel.Info, "OnHall_Net2C_142  成功"), lines);
+        player.Do(() => new ContinueGameProxy().ReceiveEvents("TABLE_GAME_START", []));
+        Assert.Contains(lines, line => line is (LogLevel.Info, var text) && text.Contains("not isnet"));
     }
 
     // The room's result, called up over the series' result, takes that one along to the hall: a series result left behind,

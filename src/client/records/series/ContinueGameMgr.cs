@@ -110,10 +110,19 @@ public sealed class ContinueGameProxy : Proxy
         On(new Net2C_102(), OnLog);
     }
 
+    /// <summary>Only the Hall's messages have handlers here.</summary>
+    public override void ReceiveEvents(string evo, object?[] plist)
+    {
+        if (Utils.IsHallNet2C(evo))
+            ExecuteHook(evo, plist);
+        else
+            DLog.Logger.Info("not isnet");
+    }
+
     static void OnAnswer(LMsgS2CReplyDeskContine answer)
     {
         if (answer.m_errorCode == 0)
-            DLog.Logger.Info("OnHall_Net2C_142  成功");
+            App.Current.Log(LogLevel.Info, "OnHall_Net2C_142  成功");
         else if (Refusals.ElementAtOrDefault(answer.m_errorCode - 1) is { } refusal)
             UIUtils.ShowToast(refusal);
         ContinueGameMgr.StatusBar.SetContinueGameBtnVisible(false);

@@ -46,28 +46,34 @@ public sealed class SeriesResultView : ResultSheet
     {
         (Background, Backdrop.Alpha) = (Scenery.Hall, 0.62f);
         Buttons.AddRange([Leave, LastSet, Share, Copy]);
+        // Here "title" is the series' title on the ribbon; the room beside the ribbon goes by another name.
+        (Heading.Name, TitleImage.Name) = ("heading", "title");
     }
 
     public void Show(ContinueResultData series, int ownId)
     {
-        var columns = Enumerable.Range(0, Math.Min(series.Sets, MostColumns)).ToList();
-        var titles = columns.Select(set => Title($"第{"一二三四"[set]}把").Named($"ba{set}"));
+        var titles = Columns.Select(set => Title($"第{"一二三四"[set]}把").Named($"ba{set}").With(title => title.Visible = set < series.Sets));
         Paper.Insert(0, Line(new Node(), titles, new Node()).Named("bar").High(42));
-        List.AddRange(series.UserDatas.Select(user =>
-            Line(Player(user), columns.Select(set => SetScore(user, set)), Score(user.Total, 44).Named("score"))
-                .High(96).Backed(user.userId == ownId ? Skins.CardLit : Skins.Card)));
+        List.AddRange(series.UserDatas.Select(user => PlayerRow(user, user.userId == ownId)));
         var own = series.UserDatas.FirstOrDefault(user => user.userId == ownId)?.Total ?? 0;
-        Dress(Mood.Of(own), series.Sets is >= 1 and <= MostColumns ? SeriesTitle(series.Sets) : null);
+        Dress(Mood.Of(own), null);
+        if (series.Sets is >= 1 and <= MostColumns)
+        {
+            TitleImage.Url = TitleUrl(series.Sets);
+            App.Current.Log(LogLevel.Info, "title.urltitle.urltitle.url = " + TitleImage.Url);
+        }
     }
 
-    /// <summary>The title of a series of one to four sets, whose picture's address goes to the console.</summary>
-    static Picture SeriesTitle(int sets)
-    {
-        App.Current.Log(LogLevel.Info, "title.urltitle.urltitle.url = ui://ContinueGame/" + TitleNames[sets - 1]);
-        return Lettering.Word($"连开{"一两三四"[sets - 1]}把", 46, Finish.Gold);
-    }
+    static readonly int[] Columns = [.. Enumerable.Range(0, MostColumns)];
 
     static readonly string[] TitleNames = ["hl_lkyb", "hl_lklb", "hl_lksb", "img_4ju"];
+
+    static string TitleUrl(int sets) => "ui://ContinueGame/" + TitleNames[sets - 1];
+
+    /// <summary>The titles of a series of one to four sets.</summary>
+    public static IEnumerable<(string Path, Func<Picture> Picture)> Named() =>
+        Enumerable.Range(1, MostColumns).Select(sets =>
+            (TitleUrl(sets), (Func<Picture>)(() => Lettering.Word($"连开{"一两三四"[sets - 1]}把", 46, Finish.Gold))));
 
     static Row Line(Node player, IEnumerable<Node> sets, Node total) =>
         new Row(align: Align.Stretch).With(row =>
@@ -75,22 +81,45 @@ public sealed class SeriesResultView : ResultSheet
 
     static Label Title(string text) => Kit.Text(text, Theme.Heading).CenterText();
 
-    static Row Player(ContinueResultUserData user) => new Row(14)
+    /// <summary>The own row is lit: its ground and head are the "lose" ones, every other row's the "win" ones.</summary>
+    static Row PlayerRow(ContinueResultUserData user, bool isOwn)
     {
-        new Avatar(72).Show(user.imageUrl),
-        new Column
-        {
-            Kit.Text(user.userName, Theme.Strong).Named("name").With(name => StrUtils.CutUiText(name, 210, 4)),
-            Kit.Text($"{user.userId}", Theme.Hint).Named("userId"),
-        }.Growing(),
-    }.Padded(14, 0);
+        var row = Line(Player(user, isOwn), Columns.Select(set => SetScore(user, set)), Score(user.Total, 44).Named("score"));
+        row.Insert(0, new Sprite(Skins.CardLit).Named("bg_lose").Filling().With(ground => ground.Visible = isOwn));
+        row.Insert(0, new Sprite(Skins.Card).Named("bg_win").Filling().With(ground => ground.Visible = !isOwn));
+        return row.High(96);
+    }
 
-    static Node SetScore(ContinueResultUserData user, int set) => new()
+    static Row Player(ContinueResultUserData user, bool isOwn)
     {
-        Score(user.score[set], 30).Named($"s{set}").Filling(),
-        Kit.Icon(Icons.Crown, 26).Named($"j{set}").Docked(Align.Center, Align.Start, 0, 5)
-            .With(crown => crown.Visible = user.isBigWin(set)),
-    };
+        var heads = new Node().Sized(72);
+        foreach (var (side, shown) in new[] { ("win", !isOwn), ("lose", isOwn) })
+        {
+            var head = new Avatar(72, $"head_{side}", $"photo_{side}").With(head => head.Visible = shown);
+            head.Child($"photo_{side}")!.Visible = shown;
+            heads.Add(shown ? head.Show(user.imageUrl) : head);
+        }
+        return new Row(14)
+        {
+            heads,
+            new Column
+            {
+                Kit.Text(user.userName, Theme.Strong).Named("name").With(name => StrUtils.CutUiText(name, 210, 4)),
+                Kit.Text($"{user.userId}", Theme.Hint).Named("userId"),
+            }.Growing(),
+        }.Padded(14, 0);
+    }
+
+    static Node SetScore(ContinueResultUserData user, int set)
+    {
+        var played = set < user.score.Count;
+        return new Node
+        {
+            Score(played ? user.score[set] : 0, 30).Named($"s{set}").Filling().With(score => score.Visible = played),
+            Kit.Icon(Icons.Crown, 26).Named($"j{set}").Docked(Align.Center, Align.Start, 0, 5)
+                .With(crown => crown.Visible = played && user.isBigWin(set)),
+        }.With(column => column.Visible = played);
+    }
 
     static Label Score(int score, float size) =>
         Kit.Text(RecordUI.GetScoreText(score), new TextStyle(size, RecordUI.RoundScoreColor(score), Face.Bold))

@@ -19,6 +19,14 @@ public sealed class SeriesOffer : Node
         AddRange([Mask, Frame.InMiddle()]);
     }
 
+    /// <summary>The words of the choices of three and four sets are pictures of the package's.</summary>
+    static readonly Dictionary<int, string> IconUrls = new() { [3] = "ui://ContinueGame/btx_lksb", [4] = "ui://ContinueGame/btx_lksib" };
+
+    static Picture Icon(int sets) => Lettering.Word(Titles[sets - 2], 34, Finish.Gold);
+
+    public static IEnumerable<(string Path, Func<Picture> Picture)> Named() =>
+        IconUrls.Select(icon => (icon.Value, (Func<Picture>)(() => Icon(icon.Key))));
+
     static Button Choice(int sets)
     {
         var fan = new Node().Sized(180, 140);
@@ -28,7 +36,11 @@ public sealed class SeriesOffer : Node
             fan.Add(new Sprite(Tiles.Face(TilePose.Hand, 1, i + 1)) { Rotation = place * 12 }.Sized(66, 97)
                 .CenteredAt(90 + place * 30, 72 + place * place * 4));
         }
-        var title = new Sprite(Lettering.Word(Titles[sets - 2], 34, Finish.Gold)).Named("icon");
+        var title = new Sprite().Named("icon");
+        if (IconUrls.GetValueOrDefault(sets) is { } url)
+            title.Url = url;
+        else
+            title.Picture = Icon(sets);
         var content = new Column(4, align: Align.Center) { fan, title };
         return new Button($"Btn{sets}Ba") { content.InMiddle() }.Sized(204, 230).Backed(Mood.Even.Panel)
             .With(button => button.Data = sets);
