@@ -769,6 +769,32 @@ public class MahjongHandJourneys
             $"{title} under {slots[0]} in {panel}");
     }
 
+    // The swap's parts stand at the paths that name them. Where tiles are bought, a full pick of mixed suits is bought
+    // rather than confirmed, and either button hands the pick in.
+    [Fact]
+    public void A_mixed_pick_where_tiles_are_bought_is_handed_in_by_the_buy_button_and_the_parts_stand_at_their_paths()
+    {
+        using var player = Dealt(110, [240, 161], "1123m 2356p 145689s").Sees("选择一下3张任意手牌交换").Touches("9s");
+        Assert.True(Shown(player).DistinctBy(face => face.Type).Count() > 1);
+        Assert.Equal((true, false), (player.Has("MaiBtn"), player.Has("SureBtn")));
+
+        (string Path, string Name)[] parts =
+        [
+            (SwapUI.FNAME, "Node_Swap"), (SwapUI.NODE2 + "SwapBG", "SwapBG"), (SwapUI.ME_SWAP, "SwapBG"),
+            (SwapUI.NODE1 + "Title", "Title"), (SwapUI.TITLE, "Title"), (SwapUI.SURE_BTN, "SureBtn"), (SwapUI.MAI_BTN, "MaiBtn"),
+            (SwapUI.MJ1, "MJ1"), (SwapUI.MJ2, "MJ2"), (SwapUI.MJ3, "MJ3"), (SwapUI.MJ4, "MJ4"),
+            (SwapUI.UP_TAG, "UpChangeTag"), (SwapUI.LEFT_TAG, "LeftChangeTag"), (SwapUI.RIGHT_TAG, "RightChangeTag"),
+        ];
+        Assert.All(parts, part => Assert.Equal(part.Name, player.Read(() => App.Current.Canvas.Find(part.Path)?.Name)));
+        Assert.Same(player.Read(() => MahjongPrompts.Instance.Swap), player.Read(() => App.Current.Canvas.Find(SwapUI.FNAME)));
+
+        var picked = Shown(player);
+        player.Server.Hall.IgnoreNext(113);
+        player.Click("MaiBtn").CatchUp();
+        Assert.Equal(picked, player.Server.Hall.Received<LMsgC2SUserChange>(113).Single().m_card.Select(Mj.Of));
+        Assert.False(player.Has("SwapBG"));
+    }
+
     [Fact]
     public void The_swap_panel_and_the_decision_buttons_are_there_at_once_at_their_full_size()
     {

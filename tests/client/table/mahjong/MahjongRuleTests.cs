@@ -23,6 +23,17 @@ public class MahjongRuleTests
         Assert.Equal(marks, string.Join(' ', discards.Select(discard => DeckTools.MarkOf(discard, choices))));
     }
 
+    [Theory]
+    [InlineData("2", 2)]
+    [InlineData("03", 3)]
+    [InlineData("1.5", 0)]
+    [InlineData("二", 0)]
+    [InlineData("", 0)]
+    public void A_ready_hand_s_worth_weighs_as_a_whole_number_and_anything_else_as_nothing(string worth, int weight)
+    {
+        Assert.Equal(weight, new TingWait(UtilMj.mYaoJiLaiZi, worth, 1).Fan);
+    }
+
     [Fact]
     public void A_ready_hand_s_worth_is_kept_as_the_server_words_it_and_weighed_as_a_number()
     {

@@ -34,6 +34,9 @@ public abstract class ChoosingStep : Space
 
     public void HideChangeTag(DeckPos side) => _tagDict.GetValueOrDefault(side)?.Visible = false;
 
+    /// <summary>The word at a side of the desk.</summary>
+    protected Node TagAt(DeckPos side) => _tagDict[side];
+
     /// <summary>Shows the step and the word at every side that the seated players fill.</summary>
     protected void ShowAllTag()
     {
@@ -49,7 +52,7 @@ public abstract class ChoosingStep : Space
             HideChangeTag(side);
     }
 
-    protected void HideAllTag()
+    public void HideAllTag()
     {
         foreach (var tag in _tagDict.Values)
             tag.Visible = false;

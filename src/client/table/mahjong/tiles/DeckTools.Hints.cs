@@ -15,7 +15,7 @@ public partial class DeckTools
             : choices.Any(choice => choice.Discard == discard) ? TingMark.Ready
             : TingMark.None;
 
-        bool StandsOut(Func<TingChoice, double> worth) => choices.Any(choice => choice.Discard == discard
+        bool StandsOut(Func<TingChoice, int> worth) => choices.Any(choice => choice.Discard == discard
             && worth(choice) == choices.Max(worth) && worth(choice) > choices.Min(worth));
     }
 

@@ -57,8 +57,11 @@ public enum PileType
 /// </summary>
 public sealed record TingWait(Mj Face, string Value, int Left)
 {
-    /// <summary>The worth as a number, for weighing one discard against another; a worth that is no number counts 0.</summary>
-    public double Fan => double.TryParse(Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var fan) ? fan : 0;
+    /// <summary>
+    /// The worth as a whole number, for weighing one discard against another. A worth that is no whole number counts 0
+    /// rather than failing the whole list.
+    /// </summary>
+    public int Fan => int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var fan) ? fan : 0;
 
     public static TingWait[] List(object? waits) =>
     [
@@ -70,7 +73,7 @@ public sealed record TingWait(Mj Face, string Value, int Left)
 /// <summary>A discard that leaves the hand ready, and what it would then wait on.</summary>
 public sealed record TingChoice(Mj Discard, TingWait[] Waits)
 {
-    public double Best => Waits.Select(wait => wait.Fan).DefaultIfEmpty().Max();
+    public int Best => Waits.Select(wait => wait.Fan).DefaultIfEmpty().Max();
 
     public int Left => Waits.Sum(wait => wait.Left);
 
