@@ -404,23 +404,23 @@ public sealed class TableFrameJourneys
         player.Do(() => bar.Rules.Text = string.Concat(Enumerable.Repeat("自摸加番 点杠花 ", 12)));
         Assert.Equal(30, Height());
 
-        player.Click("Image_Title");
+        player.Click("Button_Swap");
         var (lines, arrow) = player.Read(() => (bar.Rules.Measure().Y, bar.RulesArrow.Scale.Y));
         Assert.Equal((lines + 4, -1f), (Height(), arrow));
         Assert.True(lines > 30);
-        player.Click("Image_Title");
+        player.Click("Button_Swap_");
         Assert.Equal((30, 1f), (Height(), player.Read(() => bar.RulesArrow.Scale.Y)));
 
         // Rules that have come to fit on one line while unfolded stay unfolded on a tap.
-        player.Click("Image_Title").Do(() => bar.Rules.Text = "自摸加番").Step().Click("Image_Title");
+        player.Click("Button_Swap").Do(() => bar.Rules.Text = "自摸加番").Step().Click("Button_Swap");
         Assert.Equal((int.MaxValue, -1f), player.Read(() => (bar.Rules.MaxLines, bar.RulesArrow.Scale.Y)));
-        player.Do(() => bar.Rules.Text = string.Concat(Enumerable.Repeat("自摸加番 点杠花 ", 12))).Step().Click("Image_Title")
-            .Do(() => bar.Rules.Text = "自摸加番").Step().Click("Image_Title");
+        player.Do(() => bar.Rules.Text = string.Concat(Enumerable.Repeat("自摸加番 点杠花 ", 12))).Step().Click("Button_Swap")
+            .Do(() => bar.Rules.Text = "自摸加番").Step().Click("Button_Swap");
         Assert.Equal((1, 1f), player.Read(() => (bar.Rules.MaxLines, bar.RulesArrow.Scale.Y)));
-        Assert.Same(StatusBarView.MahjongTitle, player.Read(() => bar.titleNode.Background));
+        Assert.Same(StatusBarView.MahjongTitle, player.Read(() => bar.Find("Node@T/Image_Title/Button_Swap")!.Background));
 
         using var poker = Player.SignedIn("dealer").AtPokerTable(801, []);
-        Assert.Same(StatusBarView.PokerTitle, poker.Read(() => Table.Status.titleNode.Background));
+        Assert.Same(StatusBarView.PokerTitle, poker.Read(() => Table.Status.Find("Node@T/Image_Title/Button_Swap")!.Background));
         Assert.NotSame(StatusBarView.MahjongTitle, StatusBarView.PokerTitle);
     }
 

@@ -10,6 +10,9 @@ public sealed class StatusMahjong : StatusSection
     /// <summary>The badge of a friend table's round, and the gilt-edged one of a coin table's base score.</summary>
     public static readonly Picture RoundBadge = Skins.Pill, CoinBadge = Skins.Flat(0xB4402A08, 999, Theme.GoldDark);
 
+    /// <summary>The names of the two badges' pictures.</summary>
+    public const string CoinBadgeRes = "img_fengmen1", RoundBadgeRes = "img_fangxiang";
+
     public readonly Compass Compass = new();
     public readonly Label Round = Kit.Text("", PillText.In(Theme.Gold).Bold).Named("Text_Ju");
 
@@ -101,7 +104,7 @@ public sealed class StatusMahjong : StatusSection
         base.RefreshRoundInfo();
         var (round, isCoin) = (TableMem.StatusInfo.round, TableMem.StatusInfo.IsCoinTable);
         objStatu.Visible = isCoin || round.MaxCircle != 0;
-        objStatu.Background = isCoin ? CoinBadge : RoundBadge;
+        objStatu.Background = App.Current.FindPicture(UIUtils.DeskTexture(isCoin ? CoinBadgeRes : RoundBadgeRes));
         Round.Text = isCoin ? Utils.ConvertNumber(TableMem.StatusInfo.desk.BaseScore, 2) : $"{round.CurCircle + 1}/{round.MaxCircle}";
     }
 
