@@ -92,7 +92,7 @@ public class HeadTests
             var turned = side is DeckPos.Right or DeckPos.Up ? -1 : 1;
             Assert.Equal(turned, Math.Sign(Across(head.Child("voiceTag")!.Children[0])));
             Assert.Equal(turned, Math.Sign(Across(head.Child("messageTag")!)));
-            Assert.Equal(1, Math.Sign(Across(head.Child("messageTag")!.Child("Text")!)));
+            Assert.Equal(1, Math.Sign(Across(head.Find("messageTag/Node_tag/Text")!)));
         }
     }
 
@@ -133,7 +133,8 @@ public class HeadTests
             Assert.True(ReferenceEquals(drawn, Pictures.Find("Textures/Desk/" + name)), name);
     }
 
-    // A head's picture and its name are found by their paths in the head.
+    // A head's picture, name and score, and the text bubble's box, words and picture, are found by their paths in the head;
+    // a voice shows the text bubble's picture.
     [Fact]
     public void A_head_s_parts_are_found_by_their_paths()
     {
@@ -141,6 +142,17 @@ public class HeadTests
         var head = new TableHeadIco(DeckPos.Down, isPoker: false);
         Assert.IsType<Sprite>(head.Find("Image_Head/Img_Circle/Img_HeadIco"));
         Assert.Same(head.NameText, head.Find("Text_Name"));
+        Assert.Same(head.ScoreText, head.Find("Image_Head")!.Find("Text_Score"));
+        var bubble = head.Find("messageTag")!;
+        Assert.Equal(["Text", "Image"], ((string[])["Node_tag/Text", "Node_tag/Image"]).Select(path => bubble.Find(path)?.Name));
+
+        head.SetTalkSpeakVisible("快点吧", 0);
+        head.Arrange(head.Size);
+        var (box, words) = (bubble.Find("Node_tag")!, bubble.Find("Node_tag/Text")!);
+        Assert.Equal(words.Size.X + 30, box.Size.X);
+        bubble.Find("Node_tag/Image")!.Visible = false;
+        head.SetAudioSpeakVisible(0);
+        Assert.True(bubble.Find("Node_tag/Image")!.Visible);
     }
 
     // 0 hides the missing-suit mark and any other value shows it; only the three suits change its picture.

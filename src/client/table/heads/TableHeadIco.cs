@@ -13,6 +13,9 @@ public sealed class TableHeadIco : Button
     // The bao-jiao and mai-pai marks stand above a standing head's middle; beside a piao mark the bao-jiao moves aside.
     const float MarksY = 130 / 2 - 60.1f, PiaoShift = 30, WarnBelowTop = 100;
 
+    // Round the words of the text bubble: half its 30 more than their width on either side.
+    static readonly Vector2 BubbleMargin = new(15, 6);
+
     /// <summary>
     /// A head's shape: its size, its picture's side and top left corner, where its name begins with its score below, how
     /// wide the two are.
@@ -59,6 +62,8 @@ public sealed class TableHeadIco : Button
     readonly Node voiceTag = new Node("voiceTag") { Kit.Icon(Icons.Speaker.Inked(Theme.Jade)).InMiddle() }
         .Sized(58, 42).Backed(Bubble).Hidden();
     readonly Label messageText = Kit.Text("", Theme.Strong).Named("Text");
+    // The text bubble's picture, which the bubble's box holds round its words.
+    readonly Sprite messageImage = new Sprite(Bubble).Named("Image");
     readonly Row messageTag;
     readonly Row baoMaiPanel;
     readonly bool isPoker;
@@ -72,8 +77,12 @@ public sealed class TableHeadIco : Button
         var (wide, high, pictureSide) = (frame.Wide, frame.High, frame.Picture);
         avatar = new Avatar(pictureSide, "Image_Head", "Img_HeadIco", "Img_Circle").At(frame.PictureAt.X, frame.PictureAt.Y);
         NameText.Sized(frame.TextWide, 22).At(frame.TextAt.X, frame.TextAt.Y);
-        ScoreText.Sized(frame.TextWide, 24).At(frame.TextAt.X, frame.TextAt.Y + 21);
-        messageTag = new Row { messageText }.Named("messageTag").Padded(15, 6).Backed(Bubble).Hidden();
+        // The score is the picture's: it stands where the head's shape puts it, below or beside the picture.
+        avatar.Add(ScoreText.Sized(frame.TextWide, 24).At(frame.TextAt.X - frame.PictureAt.X, frame.TextAt.Y + 21 - frame.PictureAt.Y));
+        // The bubble's box is as wide as its words and 30 more.
+        var messageBox = new Row { messageImage.Filling(new Edges(-BubbleMargin.X, -BubbleMargin.Y)), messageText }.Named("Node_tag")
+            .Padded(BubbleMargin.X, BubbleMargin.Y);
+        messageTag = new Row { messageBox }.Named("messageTag").Hidden();
         piaoImage = new Row { Kit.Text("飘", PiaoStyle), piaoNumText }.Named("piaoImage").Padded(9, 2)
             .Backed(Skins.Flat(0xFF8448B8, 7)).Hidden();
         lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(42, 58).Backed(Cards.SmallBack).Hidden();
@@ -85,7 +94,7 @@ public sealed class TableHeadIco : Button
         // the head; the dealer's keeps to the lower left corner on every head, clear of the suit mark on either side. The
         // landlord's, at poker, hangs inside the top over the picture, so that it stays whole on the top head, whose top lies
         // on the top edge.
-        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(8, 71), queImage.CenteredAt(wide - 8, 42)]);
+        AddRange([NameText, zhuangImage.CenteredAt(8, 71), queImage.CenteredAt(wide - 8, 42)]);
         Add(dizhuImage.At(PictureMiddle, 0)).Anchor = new(0.5f, 0);
         baoMaiPanel = new Row(3) { baoJiaoImage, maiPaiImage }.Named("baoMaiPanel");
         Add(baoMaiPanel);
@@ -252,7 +261,11 @@ public sealed class TableHeadIco : Button
             Lower(effTimeWarn);
     }
 
-    public void SetAudioSpeakVisible(float keeptime) => ShowBubble(voiceTag, keeptime);
+    public void SetAudioSpeakVisible(float keeptime)
+    {
+        ShowBubble(voiceTag, keeptime);
+        messageImage.Visible = true;
+    }
 
     public void SetTalkSpeakVisible(string text, float keeptime)
     {

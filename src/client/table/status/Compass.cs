@@ -39,6 +39,7 @@ public sealed class Compass : Node
 
     public Compass() : base("Image_Di") =>
         this.Sized(Side).Backed(Dial).AddRange([marker, new Sprite(Hub).InMiddle(), new Node("Image_CD") { Seconds }.Filling(), LeftCard]);
+
     /// <summary>The side that is lit, or -1.</summary>
     public int Acting { get; private set; } = -1;
 

@@ -5,6 +5,9 @@ public sealed class StatusMahjong : StatusSection
 {
     const int WarnAt = 10;
 
+    // How far right of the dial's middle the badge begins.
+    const float BadgeRight = 70;
+
     static readonly TextStyle PillText = Theme.SmallOnDark with { Size = 18 };
 
     /// <summary>The badge of a friend table's round, and the gilt-edged one of a coin table's base score.</summary>
@@ -142,10 +145,12 @@ public sealed class StatusMahjong : StatusSection
         Compass.Blink();
     }
 
+    // On the dial, to its right, level with its middle.
     Row Pill(params Node[] parts)
     {
-        var pill = new Row(5) { Anchor = new(0, 0.5f) }.Padded(14, 4).Backed(RoundBadge).At(70, Compass.Y);
+        var pill = new Row(5) { Anchor = new(0, 0.5f) }.Padded(14, 4).Backed(RoundBadge)
+            .At(Compass.Size.X / 2 + BadgeRight, Compass.Size.Y / 2);
         pill.AddRange(parts);
-        return Add(pill);
+        return Compass.Add(pill);
     }
 }
