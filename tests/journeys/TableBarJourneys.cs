@@ -201,6 +201,15 @@ public class TableBarJourneys
         Assert.All(found, Assert.NotNull);
         Assert.Same(player.Read(() => TableBase.Instance.Status.BtnHand), found[^1]);
         Assert.Same(found[^1], player.Read(() => TableBase.Instance.UiTable.Parent!.Find(Velmorra.Client.Art.ResUtils.node_btn_hand)));
+        // The title's toggles and its arrow, and at mahjong the dial's seconds and round.
+        Assert.NotNull(player.Read(() => TableBase.Instance.UiTable.Parent!.Find("UI_Table/Node_Status/Node@T/Image_Title/Button_Swap")));
+        Assert.Same(player.Read(() => TableBase.Instance.Status.RulesArrow),
+            player.Read(() => TableBase.Instance.UiTable.Parent!.Find("UI_Table/Node_Status/Node@T/Image_Title/Button_Swap_/Image_Arr")));
+        if (player.Read(() => TableBase.Instance.Status.Section) is StatusMahjong mahjong)
+        {
+            Assert.Same(mahjong.Compass.Seconds, player.Read(() => mahjong.Find("Image_Di/Image_CD/Text_CD")));
+            Assert.Same(mahjong.Round, player.Read(() => mahjong.Find("Image_Di/Text_Ju")));
+        }
         // And the panels that name their own places.
         Assert.Equal((true, true), player.Read(() =>
             (TableBase.Instance.UiTable.Parent!.Find(WatchUI.FNAME) is WatchUI, TableBase.Instance.UiTable.Parent!.Find(EntrustUI.FNAME) is EntrustUI)));

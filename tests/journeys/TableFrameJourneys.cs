@@ -1,6 +1,7 @@
 using SkiaSharp;
 using System.Text.RegularExpressions;
 using Hall;
+using Velmorra.Client.Art;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Records;
 using Velmorra.Client.Rules;
@@ -404,24 +405,53 @@ public sealed class TableFrameJourneys
         player.Do(() => bar.Rules.Text = string.Concat(Enumerable.Repeat("自摸加番 点杠花 ", 12)));
         Assert.Equal(30, Height());
 
-        player.Click("Image_Title");
+        player.Click("Button_Swap");
         var (lines, arrow) = player.Read(() => (bar.Rules.Measure().Y, bar.RulesArrow.Scale.Y));
         Assert.Equal((lines + 4, -1f), (Height(), arrow));
         Assert.True(lines > 30);
-        player.Click("Image_Title");
+        player.Click("Button_Swap_");
         Assert.Equal((30, 1f), (Height(), player.Read(() => bar.RulesArrow.Scale.Y)));
 
         // Rules that have come to fit on one line while unfolded stay unfolded on a tap.
-        player.Click("Image_Title").Do(() => bar.Rules.Text = "自摸加番").Step().Click("Image_Title");
+        player.Click("Button_Swap").Do(() => bar.Rules.Text = "自摸加番").Step().Click("Button_Swap");
         Assert.Equal((int.MaxValue, -1f), player.Read(() => (bar.Rules.MaxLines, bar.RulesArrow.Scale.Y)));
-        player.Do(() => bar.Rules.Text = string.Concat(Enumerable.Repeat("自摸加番 点杠花 ", 12))).Step().Click("Image_Title")
-            .Do(() => bar.Rules.Text = "自摸加番").Step().Click("Image_Title");
+        player.Do(() => bar.Rules.Text = string.Concat(Enumerable.Repeat("自摸加番 点杠花 ", 12))).Step().Click("Button_Swap")
+            .Do(() => bar.Rules.Text = "自摸加番").Step().Click("Button_Swap");
         Assert.Equal((1, 1f), player.Read(() => (bar.Rules.MaxLines, bar.RulesArrow.Scale.Y)));
-        Assert.Same(StatusBarView.MahjongTitle, player.Read(() => bar.titleNode.Background));
+        Assert.Same(StatusBarView.MahjongTitle, player.Read(() => bar.Find("Node@T/Image_Title/Button_Swap")!.Background));
 
         using var poker = Player.SignedIn("dealer").AtPokerTable(801, []);
-        Assert.Same(StatusBarView.PokerTitle, poker.Read(() => Table.Status.titleNode.Background));
+        Assert.Same(StatusBarView.PokerTitle, poker.Read(() => Table.Status.Find("Node@T/Image_Title/Button_Swap")!.Background));
         Assert.NotSame(StatusBarView.MahjongTitle, StatusBarView.PokerTitle);
+    }
+
+    // The bar's and the heads' pictures are the desk's pictures of their names: the title toggle's and the GPS button's by
+    // game, the round badge's, the missing suit's, and the poker cloth. Each name here loads a picture of its own.
+    [Fact]
+    public void The_table_loads_its_pictures_by_the_desk_s_names()
+    {
+        Dictionary<string, Picture> standIns = [];
+        Picture Desk(string name) => standIns[UIUtils.DeskTexture(name)];
+        void ByName(Player player) => player.Do(() =>
+        {
+            var found = player.App.FindPicture;
+            player.App.FindPicture = path => !path.StartsWith(UIUtils.DeskTexture("")) ? found(path)
+                : standIns.TryGetValue(path, out var standIn) ? standIn
+                : standIns[path] = Skins.Flat(new SKColor((uint)standIns.Count | 0xFF000000), 1);
+            Table.Status.RefreshBase();
+        });
+
+        using var mahjong = Owner();
+        ByName(mahjong);
+        mahjong.Do(() => Table.Heads[0]!.SetQue(2));
+        Assert.Equal((Desk("mj_btn_an"), Desk("ico_dw_mj"), Desk("img_fangxiang"), Desk("ioc_tong")), mahjong.Read(() =>
+            (Table.Status.Find("Node@T/Image_Title/Button_Swap")!.Background, Table.Status.GpsIcon.Picture,
+                mahjong.Find<Label>("Text_Ju").Parent!.Background, Table.Heads[0]!.queImage.Picture)));
+
+        using var poker = Player.SignedIn("dealer").AtPokerTable(801, []);
+        ByName(poker);
+        Assert.Equal((Desk("p_btn_an"), Desk("ico_dw_pk"), Desk("p_zuobu_01")), poker.Read(() =>
+            (Table.Status.Find("Node@T/Image_Title/Button_Swap")!.Background, Table.Status.GpsIcon.Picture, Table.Cloth.Picture)));
     }
 
     // The rules are worded as the desk's own play words them: option 63 is the first bid at a poker desk, the first

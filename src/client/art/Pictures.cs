@@ -104,6 +104,18 @@ public static partial class Pictures
             ("hl_zhkssm", "总耗卡"), ("hl_dprssm", "打牌人数"), ("hl_fzrssm", "房主人数"),
         })
             list[$"ui://Guild/{name}"] = () => Dialog.TitlePicture(figure + "说明");
+        // The missing suits' marks on the heads.
+        foreach (var suit in Enumerable.Range(1, 3))
+            list[UIUtils.DeskTexture(TableHeadIco.QueImgRes[suit])] = () => Marks.Suit(suit);
+        // The bar's title toggle and the GPS button by game, the round badge at a friend and at a coin table, and the poker
+        // cloth.
+        list[UIUtils.DeskTexture(TableUICompatibility.TableSwapbtnRes[TableUICompatibility.Mahjong])] = () => StatusBarView.MahjongTitle;
+        list[UIUtils.DeskTexture(TableUICompatibility.TableSwapbtnRes[TableUICompatibility.Poker])] = () => StatusBarView.PokerTitle;
+        list[UIUtils.DeskTexture(TableUICompatibility.GpsBtnRes[TableUICompatibility.Mahjong])] = () => Icons.Location;
+        list[UIUtils.DeskTexture(TableUICompatibility.GpsBtnRes[TableUICompatibility.Poker])] = () => Icons.Location;
+        list[UIUtils.DeskTexture(TableUICompatibility.TableBgRes[TableUICompatibility.Poker])] = () => Cloths.Poker;
+        list[UIUtils.DeskTexture(StatusMahjong.CoinBadgeRes)] = () => StatusMahjong.CoinBadge;
+        list[UIUtils.DeskTexture(StatusMahjong.RoundBadgeRes)] = () => StatusMahjong.RoundBadge;
         // The lines of the players' locations.
         foreach (var (name, picture) in WinGps.LinePictures)
             list[UIUtils.DeskTexture(name)] = () => picture;

@@ -6,6 +6,17 @@ namespace Velmorra.Tests;
 
 public class HeadTests
 {
+    // A head as the head layer makes it on the side's node: mirrored on the right and the top, its warning lower on the top.
+    static TableHeadIco Made(DeckPos side, bool isPoker)
+    {
+        var head = new TableHeadIco(side, isPoker);
+        if (TablePlayerHead.NeedChangeSide.Contains(TablePlayerHead.NodeNames[(int)side]))
+            head.ChangeTagSide();
+        if (TablePlayerHead.NeedUdSide.Contains(TablePlayerHead.NodeNames[(int)side]))
+            head.ChangeUdside();
+        return head;
+    }
+
     // Every head of a game is the one head: the right and the top heads turn their marks toward the middle of the table and
     // the top head's warning lies lower, and apart from that each mark stands where it stands on the own head; but the top
     // head at poker, which lies along the top edge, has its marks beside it on its left. Nothing a head shows at once lies
@@ -18,7 +29,7 @@ public class HeadTests
         using var player = new Player();
         TableHeadIco Showing(DeckPos side)
         {
-            var head = new TableHeadIco(side, isPoker);
+            var head = Made(side, isPoker);
             (head.queImage.Visible, head.zhuangImage.Visible, head.dizhuImage.Visible) = (true, true, true);
             head.SetReadyImgVisible(true);
             head.UpdateLastCardsInfo(5);
@@ -73,7 +84,7 @@ public class HeadTests
         using var player = new Player();
         foreach (var side in Enum.GetValues<DeckPos>())
         {
-            var head = new TableHeadIco(side, isPoker: false);
+            var head = Made(side, isPoker: false);
             head.SetTalkSpeakVisible("快点吧", 0);
             head.Arrange(head.Size);
             // Which way a node's own x runs on the screen.
@@ -81,7 +92,7 @@ public class HeadTests
             var turned = side is DeckPos.Right or DeckPos.Up ? -1 : 1;
             Assert.Equal(turned, Math.Sign(Across(head.Child("voiceTag")!.Children[0])));
             Assert.Equal(turned, Math.Sign(Across(head.Child("messageTag")!)));
-            Assert.Equal(1, Math.Sign(Across(head.Child("messageTag")!.Child("Text")!)));
+            Assert.Equal(1, Math.Sign(Across(head.Find("messageTag/Node_tag/Text")!)));
         }
     }
 
@@ -106,11 +117,50 @@ public class HeadTests
         Assert.Equal((isPoker, !isPoker), (head.zhuangImage.Visible, head.dizhuImage.Visible));
     }
 
+    // The table's pictures are found under the names of the desk's pictures: the suits' marks, the title toggle, the GPS
+    // button and the round badge by game, and the poker cloth.
+    [Fact]
+    public void The_table_s_pictures_are_found_under_the_desk_s_names()
+    {
+        (string Name, Picture Drawn)[] named =
+        [
+            ("ioc_wan", Marks.Suit(1)), ("ioc_tong", Marks.Suit(2)), ("ioc_tiao", Marks.Suit(3)),
+            ("mj_btn_an", StatusBarView.MahjongTitle), ("p_btn_an", StatusBarView.PokerTitle),
+            ("ico_dw_mj", Icons.Location), ("ico_dw_pk", Icons.Location), ("p_zuobu_01", Cloths.Poker),
+            ("img_fengmen1", StatusMahjong.CoinBadge), ("img_fangxiang", StatusMahjong.RoundBadge),
+        ];
+        foreach (var (name, drawn) in named)
+            Assert.True(ReferenceEquals(drawn, Pictures.Find("Textures/Desk/" + name)), name);
+    }
+
+    // A head's picture, name and score, and the text bubble's box, words and picture, are found by their paths in the head;
+    // a voice shows the text bubble's picture.
+    [Fact]
+    public void A_head_s_parts_are_found_by_their_paths()
+    {
+        using var player = new Player();
+        var head = new TableHeadIco(DeckPos.Down, isPoker: false);
+        Assert.IsType<Sprite>(head.Find("Image_Head/Img_Circle/Img_HeadIco"));
+        Assert.Same(head.NameText, head.Find("Text_Name"));
+        Assert.Same(head.ScoreText, head.Find("Image_Head")!.Find("Text_Score"));
+        var bubble = head.Find("messageTag")!;
+        Assert.Equal(["Text", "Image"], ((string[])["Node_tag/Text", "Node_tag/Image"]).Select(path => bubble.Find(path)?.Name));
+
+        head.SetTalkSpeakVisible("快点吧", 0);
+        head.Arrange(head.Size);
+        var (box, words) = (bubble.Find("Node_tag")!, bubble.Find("Node_tag/Text")!);
+        Assert.Equal(words.Size.X + 30, box.Size.X);
+        bubble.Find("Node_tag/Image")!.Visible = false;
+        head.SetAudioSpeakVisible(0);
+        Assert.True(bubble.Find("Node_tag/Image")!.Visible);
+    }
+
     // 0 hides the missing-suit mark and any other value shows it; only the three suits change its picture.
     [Fact]
     public void The_missing_suit_mark_shows_for_every_value_but_0_and_only_a_suit_changes_it()
     {
         using var player = new Player();
+        player.App.FindPicture = Pictures.Find;
         var head = new TableHeadIco(DeckPos.Down, isPoker: false);
         foreach (var (value, shown, suit) in new[] { (2, true, 2), (-2, true, 2), (0, false, 2), (4, true, 2), (3, true, 3), (-1, true, 3) })
         {
@@ -193,7 +243,7 @@ public class HeadTests
         Node[] Marks(TableHeadIco head) => [head.readyImage, head.lastcardImage];
         foreach (var side in isPoker ? [DeckPos.Right, DeckPos.Left] : new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left })
         {
-            var head = new TableHeadIco(side, isPoker);
+            var head = Made(side, isPoker);
             var mirrored = side is DeckPos.Right or DeckPos.Up;
             foreach (var (mark, same) in Marks(own).Zip(Marks(head)))
             {
@@ -255,7 +305,7 @@ public class HeadTests
         head.SetScore(20);
         Assert.Equal(lost, head.ScoreText.Color);
 
-        var (top, left) = (new TableHeadIco(DeckPos.Up, isPoker: false), new TableHeadIco(DeckPos.Left, isPoker: false));
+        var (top, left) = (Made(DeckPos.Up, isPoker: false), Made(DeckPos.Left, isPoker: false));
         top.SetEffTimeWarnVisible(true);
         left.SetEffTimeWarnVisible(true);
         Assert.Equal(100, Named(top, "effTimeWarn").Y - Named(left, "effTimeWarn").Y);

@@ -73,8 +73,12 @@ public sealed partial class MahjongWatch
         }
         const DeckPos up = DeckPos.Up;
         yield return [.. Cards.handCardsDict[up], .. Cards.tangCardsDict[up], .. Cards.HuCards(up),
-            .. Cards.pilesDict[up].SelectMany(pile => pile.Cards), .. player.Shown<Node>().Where(node => node.Name == "Image_Title")];
+            .. Cards.pilesDict[up].SelectMany(pile => pile.Cards), .. player.Shown<Node>().Where(IsOfTitle)];
     }
+
+    // The title with what lies on it: its two toggles, the one under the rules and the one that holds the arrow.
+    static bool IsOfTitle(Node node) =>
+        node.Ancestors().Prepend(node).Any(part => part.Name == "Image_Title");
 
     static SKRect TopOf(CardTile tile) => SKRect.Create(tile.ScreenBounds.Location, Tiles.Step(tile.Pose));
 

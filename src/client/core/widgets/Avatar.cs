@@ -6,10 +6,11 @@ public sealed class Avatar : Node
     readonly Sprite picture = new Sprite(Heads.Blue).Filling(2);
 
     /// <param name="loader">The name of the picture inside the frame.</param>
-    public Avatar(float side, string name = "head", string loader = "icon") : base(name)
+    /// <param name="holder">The name of a box round the picture, whose path leads to it; none without a name.</param>
+    public Avatar(float side, string name = "head", string loader = "icon", string? holder = null) : base(name)
     {
         this.Sized(side);
-        Add(picture.Named(loader));
+        Add(holder is null ? picture.Named(loader) : new Node(holder) { picture.Named(loader) }.Filling());
         Add(new Node().Backed(Skins.HeadFrame).Filling());
     }
 

@@ -5,10 +5,16 @@ public sealed class TableHeadIco : Button
 {
     public const string OFFLINE_DESC = "离线";
 
+    /// <summary>The missing suit's picture by suit, under the desk's pictures; 0 has none.</summary>
+    public static readonly string[] QueImgRes = ["", "ioc_wan", "ioc_tong", "ioc_tiao"];
+
     const int LongestOffline = 6000, PiaoWithoutNumber = 6;
 
     // The bao-jiao and mai-pai marks stand above a standing head's middle; beside a piao mark the bao-jiao moves aside.
     const float MarksY = 130 / 2 - 60.1f, PiaoShift = 30, WarnBelowTop = 100;
+
+    // Round the words of the text bubble: half its 30 more than their width on either side.
+    static readonly Vector2 BubbleMargin = new(15, 6);
 
     /// <summary>
     /// A head's shape: its size, its picture's side and top left corner, where its name begins with its score below, how
@@ -56,6 +62,8 @@ public sealed class TableHeadIco : Button
     readonly Node voiceTag = new Node("voiceTag") { Kit.Icon(Icons.Speaker.Inked(Theme.Jade)).InMiddle() }
         .Sized(58, 42).Backed(Bubble).Hidden();
     readonly Label messageText = Kit.Text("", Theme.Strong).Named("Text");
+    // The text bubble's picture, which the bubble's box holds round its words.
+    readonly Sprite messageImage = new Sprite(Bubble).Named("Image");
     readonly Row messageTag;
     readonly Row baoMaiPanel;
     readonly bool isPoker;
@@ -67,10 +75,14 @@ public sealed class TableHeadIco : Button
     {
         (Side, this.isPoker, PressScale, frame) = (side, isPoker, 0.98f, FrameOf(side, isPoker));
         var (wide, high, pictureSide) = (frame.Wide, frame.High, frame.Picture);
-        avatar = new Avatar(pictureSide, "Image_Head").At(frame.PictureAt.X, frame.PictureAt.Y);
+        avatar = new Avatar(pictureSide, "Image_Head", "Img_HeadIco", "Img_Circle").At(frame.PictureAt.X, frame.PictureAt.Y);
         NameText.Sized(frame.TextWide, 22).At(frame.TextAt.X, frame.TextAt.Y);
-        ScoreText.Sized(frame.TextWide, 24).At(frame.TextAt.X, frame.TextAt.Y + 21);
-        messageTag = new Row { messageText }.Named("messageTag").Padded(15, 6).Backed(Bubble).Hidden();
+        // The score is the picture's: it stands where the head's shape puts it, below or beside the picture.
+        avatar.Add(ScoreText.Sized(frame.TextWide, 24).At(frame.TextAt.X - frame.PictureAt.X, frame.TextAt.Y + 21 - frame.PictureAt.Y));
+        // The bubble's box is as wide as its words and 30 more.
+        var messageBox = new Row { messageImage.Filling(new Edges(-BubbleMargin.X, -BubbleMargin.Y)), messageText }.Named("Node_tag")
+            .Padded(BubbleMargin.X, BubbleMargin.Y);
+        messageTag = new Row { messageBox }.Named("messageTag").Hidden();
         piaoImage = new Row { Kit.Text("飘", PiaoStyle), piaoNumText }.Named("piaoImage").Padded(9, 2)
             .Backed(Skins.Flat(0xFF8448B8, 7)).Hidden();
         lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(42, 58).Backed(Cards.SmallBack).Hidden();
@@ -82,7 +94,7 @@ public sealed class TableHeadIco : Button
         // the head; the dealer's keeps to the lower left corner on every head, clear of the suit mark on either side. The
         // landlord's, at poker, hangs inside the top over the picture, so that it stays whole on the top head, whose top lies
         // on the top edge.
-        AddRange([NameText, ScoreText, zhuangImage.CenteredAt(8, 71), queImage.CenteredAt(Mirrored ? 8 : wide - 8, 42)]);
+        AddRange([NameText, zhuangImage.CenteredAt(8, 71), queImage.CenteredAt(wide - 8, 42)]);
         Add(dizhuImage.At(PictureMiddle, 0)).Anchor = new(0.5f, 0);
         baoMaiPanel = new Row(3) { baoJiaoImage, maiPaiImage }.Named("baoMaiPanel");
         Add(baoMaiPanel);
@@ -98,13 +110,49 @@ public sealed class TableHeadIco : Button
         Beside(lastcardImage, 122);
         Beside(voiceTag, 30);
         Beside(messageTag, 30);
-        // On the right and the top heads the bubbles are turned over, to point at their player.
-        if (Mirrored)
-            voiceTag.Scale = messageTag.Scale = new(-1, 1);
         Attach(new Waking());
     }
 
     public DeckPos Side { get; }
+
+    // Whether the marks are mirrored, and the warning lowered.
+    bool tagSideChanged, udSideChanged;
+
+    /// <summary>
+    /// Mirrors the marks that face the middle of the table across the head (their x negated about its middle), and turns the
+    /// bubbles over to point at their player: for the heads with the middle of the table on their left.
+    /// </summary>
+    public void ChangeTagSide()
+    {
+        tagSideChanged = true;
+        // The lying head keeps its landlord mark over its picture: mirrored, it would cover the name.
+        foreach (var mark in (Node?[])[queImage, readyImage, frame == Lying ? null : dizhuImage, lastcardImage, voiceTag, messageTag,
+            effTimeWarn])
+            Mirror(mark);
+        voiceTag.Scale = voiceTag.Scale with { X = -1 };
+        messageTag.Scale = messageTag.Scale with { X = -1 };
+    }
+
+    /// <summary>Lowers the trustee warning, for the top head, whose warning lies on the table below it.</summary>
+    public void ChangeUdside()
+    {
+        udSideChanged = true;
+        Lower(effTimeWarn);
+    }
+
+    void Mirror(Node? mark)
+    {
+        if (mark is null)
+            return;
+        var anchor = mark.Anchor ?? Vector2.Zero;
+        (mark.X, mark.Anchor) = (frame.Wide - mark.X, anchor with { X = 1 - anchor.X });
+    }
+
+    static void Lower(Node? mark)
+    {
+        if (mark is not null)
+            mark.Y += WarnBelowTop;
+    }
 
     public PlayerInfo playerInfo { get; private set; } = PlayerInfo.Empty;
 
@@ -115,7 +163,7 @@ public sealed class TableHeadIco : Button
         NameText.Text = info.Name;
         SetScore(info.Score);
         SetReadyImgVisible(info.IsReady && TableMem.StatusInfo.desk.BeginPlay == 0);
-        SetOfflineStatus(!info.IsOnline, info.OnlineTime);
+        SewtOffLineVisible(!info.IsOnline, info.OnlineTime);
         if (isPoker)
         {
             SetDizhuImgVisible(info.IsDizhu);
@@ -178,7 +226,7 @@ public sealed class TableHeadIco : Button
     {
         SetQueImgVisible(quetype != 0);
         if (quetype is >= 1 and <= 3)
-            queImage.Picture = Marks.Suit(quetype);
+            UIUtils.SetUiResoures(queImage, UIUtils.DeskTexture(QueImgRes[quetype]));
     }
 
     /// <summary>Nothing at poker. -1 and 0 hide the mark, the choice without a stake shows it alone.</summary>
@@ -204,12 +252,20 @@ public sealed class TableHeadIco : Button
             effTimeWarn = null;
             return;
         }
-        // The top head's lies below it, on the table.
-        var y = frame.PictureAt.Y + frame.Picture / 2 + (Side == DeckPos.Up ? WarnBelowTop : 0);
-        effTimeWarn ??= this.Play(Effects.Alarm, "effTimeWarn").At(PictureMiddle, y);
+        if (effTimeWarn is not null)
+            return;
+        effTimeWarn = this.Play(Effects.Alarm, "effTimeWarn").At(PictureMiddle, frame.PictureAt.Y + frame.Picture / 2);
+        if (tagSideChanged)
+            Mirror(effTimeWarn);
+        if (udSideChanged)
+            Lower(effTimeWarn);
     }
 
-    public void SetAudioSpeakVisible(float keeptime) => ShowBubble(voiceTag, keeptime);
+    public void SetAudioSpeakVisible(float keeptime)
+    {
+        ShowBubble(voiceTag, keeptime);
+        messageImage.Visible = true;
+    }
 
     public void SetTalkSpeakVisible(string text, float keeptime)
     {
@@ -221,8 +277,11 @@ public sealed class TableHeadIco : Button
 
     public void HideComuTagVisible() => voiceTag.Visible = messageTag.Visible = false;
 
+    /// <summary>The same as <see cref="SewtOffLineVisible"/>.</summary>
+    public void SetOfflineStatus(bool show, int onlineTime) => SewtOffLineVisible(show, onlineTime);
+
     /// <param name="onlineTime">The seconds that the player has been away already.</param>
-    public void SetOfflineStatus(bool show, int onlineTime)
+    public void SewtOffLineVisible(bool show, int onlineTime)
     {
         offlineTick?.Cancel();
         txtOffLine.Visible = show;
@@ -263,10 +322,6 @@ public sealed class TableHeadIco : Button
         protected override void OnEnable() => ((TableHeadIco)Node).CancelPending();
     }
 
-    /// <summary>Puts a mark next to the head, on the side that faces the middle of the table.</summary>
-    void Beside(Node mark, float y) =>
-        Add(mark.At(Mirrored ? -10 : frame.Wide + 10, y)).Anchor = new(Mirrored ? 1 : 0, 0.5f);
-
-    /// <summary>The right and the top heads have the middle of the table to their left, so their marks are mirrored.</summary>
-    bool Mirrored => Side is DeckPos.Right or DeckPos.Up;
+    /// <summary>Puts a mark next to the head, on its right: the side that faces the middle of the table unless mirrored.</summary>
+    void Beside(Node mark, float y) => Add(mark.At(frame.Wide + 10, y)).Anchor = new(0, 0.5f);
 }

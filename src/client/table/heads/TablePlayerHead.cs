@@ -7,6 +7,12 @@ public sealed class TablePlayerHead : Space
 {
     // By side: down, right, up, left. What follows "@" is the edge of the table that the side's node keeps to.
     public static readonly string[] NodeNames = ["Node_Head_0@LB", "Node_Head_1@R", "Node_Head_2@T", "Node_Head_3@L"];
+
+    /// <summary>The nodes whose heads have the middle of the table on their left, and so their marks mirrored.</summary>
+    public static readonly string[] NeedChangeSide = ["Node_Head_1@R", "Node_Head_2@T"];
+
+    /// <summary>The node whose head's warning lies lower, on the table below it.</summary>
+    public static readonly string[] NeedUdSide = ["Node_Head_2@T"];
     // Each game's head template puts its head at one place within whichever node it is made under: a little more than half
     // a head below the node, so that under the top node, on the top edge, the head is whole. At a poker table the top head
     // lies along the top edge instead, its top on the node's line and its left end a little right of the rules' longest
@@ -127,7 +133,12 @@ public sealed class TablePlayerHead : Space
         KeepToEdges();
         if (side == DeckPos.Down)
             node.Position = node.Position with { Y = IsPoker ? 0 : -40 };
-        return heads[seat] = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead", Position = HeadInNode(side) });
+        var head = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead", Position = HeadInNode(side) });
+        if (NeedChangeSide.Contains(node.Name))
+            head.ChangeTagSide();
+        if (NeedUdSide.Contains(node.Name))
+            head.ChangeUdside();
+        return heads[seat] = head;
     }
 
     void Each(Action<TableHeadIco, int> refresh)

@@ -38,7 +38,7 @@ public sealed class Compass : Node
     readonly Sprite marker = new Sprite(Quarter).Named("tag").Hidden();
 
     public Compass() : base("Image_Di") =>
-        this.Sized(Side).Backed(Dial).AddRange([marker, new Sprite(Hub).InMiddle(), Seconds, LeftCard]);
+        this.Sized(Side).Backed(Dial).AddRange([marker, new Sprite(Hub).InMiddle(), new Node("Image_CD") { Seconds }.Filling(), LeftCard]);
 
     /// <summary>The side that is lit, or -1.</summary>
     public int Acting { get; private set; } = -1;

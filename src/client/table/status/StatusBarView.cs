@@ -7,7 +7,7 @@ namespace Velmorra.Client.Table;
 /// </summary>
 public class StatusBarView : Space
 {
-    protected const float TitleWidth = 520, FoldedTitleHeight = 30, TitleMargin = 4;
+    protected const float TitleWidth = 520, FoldedTitleHeight = 30, TitleMargin = 4, TitlePadding = 16;
 
     static readonly Picture BatteryShell = Picture.Skin((canvas, box) =>
     {
@@ -26,7 +26,15 @@ public class StatusBarView : Space
 
     public readonly Label Rules = Kit.Text("", Theme.HintOnDark).Wrapping(1).CenterText().Named("Text_Playtype");
     public readonly Sprite RulesArrow = Kit.Icon(Icons.ChevronDown, 16).Named("Image_Arr");
-    public readonly Button titleNode = new("Image_Title") { PressScale = 1 };
+    public readonly Node titleNode = new("Image_Title");
+
+    /// <summary>
+    /// The title's two toggles: the bar under the rules, which wears the look of the table's game, and the arrow beside them.
+    /// </summary>
+    public readonly Button TitleToggle = new("Button_Swap") { PressScale = 1 }, ArrowToggle = new("Button_Swap_") { PressScale = 1 };
+
+    // The rules and the arrow, which the title's height follows.
+    readonly Row titleLine = new(6);
 
     /// <summary>The title's look at a mahjong table, and at a poker one.</summary>
     public static readonly Picture MahjongTitle = Skins.Flat(0xC805201A, 14), PokerTitle = Skins.Flat(0xC8081B3A, 14, 0xFF4F7FB8);
@@ -43,6 +51,9 @@ public class StatusBarView : Space
     public readonly Button settingBtn = Kit.IconButton("Btn_Setting", Icons.Settings);
     public readonly Button audioBtn = Kit.IconButton("Button_Audio", Icons.Microphone);
     public readonly Button gpsBtn = Kit.IconButton("gpsBtn", Icons.Location);
+
+    /// <summary>The GPS button's picture.</summary>
+    public Sprite GpsIcon => (Sprite)gpsBtn.Children[0];
     public readonly BtnHand BtnHand = new();
     public readonly Button giveupBtn = Word("Button_Renshu", "认输");
     public readonly Button ContinueGameBtn = Word("ContinueGameBtn", "续局");
@@ -95,8 +106,12 @@ public class StatusBarView : Space
     public StatusBarView() : base("Node_Status", 1)
     {
         hallNode.Add(RoomId);
-        titleNode.Add(new Row(6) { Rules.AtMost(TitleWidth), RulesArrow.Aligned(Align.End).Padded(0) }.InMiddle());
-        titleNode.Padding = new Edges(16, 0);
+        TitleToggle.Background = MahjongTitle;
+        ArrowToggle.Add(RulesArrow.InMiddle());
+        ArrowToggle.Sized(RulesArrow.Measure().X, RulesArrow.Measure().Y);
+        titleLine.AddRange([Rules.AtMost(TitleWidth), ArrowToggle.Aligned(Align.End)]);
+        titleNode.AddRange([TitleToggle.Filling(new Edges(-TitlePadding, 0, -TitlePadding, 0)), titleLine.InMiddle()]);
+        titleNode.Padding = new Edges(TitlePadding, 0);
         FoldTitle(open: false);
 
         topLeftNode.AddRange(
@@ -129,7 +144,7 @@ public class StatusBarView : Space
             node.Anchor = Vector2.Zero;
             rightSide.Add((node, held, mahjong, poker));
         }
-        topNode.AddRange([topLeftNode, titleNode.Backed(MahjongTitle).At(0, -4).With(title => title.Anchor = new(0.5f, 0))]);
+        topNode.AddRange([topLeftNode, titleNode.At(0, -4).With(title => title.Anchor = new(0.5f, 0))]);
         AddRange([topNode, WatchUI, fastStartBtn.At(0, FastStartY)]);
         LayRightSide(Layout.Mahjong);
     }
@@ -170,7 +185,7 @@ public class StatusBarView : Space
     protected void FoldTitle(bool open)
     {
         (Rules.MaxLines, RulesArrow.Scale) = open ? (int.MaxValue, new(1, -1)) : (1, Vector2.One);
-        titleNode.Height = open ? titleNode.Children[0].Measure().Y + TitleMargin : FoldedTitleHeight;
+        titleNode.Height = open ? titleLine.Measure().Y + TitleMargin : FoldedTitleHeight;
     }
 
     /// <summary>Shows the bao-zi mark, or hides it.</summary>

@@ -5,10 +5,16 @@ public sealed class StatusMahjong : StatusSection
 {
     const int WarnAt = 10;
 
+    // How far right of the dial's middle the badge begins.
+    const float BadgeRight = 70;
+
     static readonly TextStyle PillText = Theme.SmallOnDark with { Size = 18 };
 
     /// <summary>The badge of a friend table's round, and the gilt-edged one of a coin table's base score.</summary>
     public static readonly Picture RoundBadge = Skins.Pill, CoinBadge = Skins.Flat(0xB4402A08, 999, Theme.GoldDark);
+
+    /// <summary>The names of the two badges' pictures.</summary>
+    public const string CoinBadgeRes = "img_fengmen1", RoundBadgeRes = "img_fangxiang";
 
     public readonly Compass Compass = new();
     public readonly Label Round = Kit.Text("", PillText.In(Theme.Gold).Bold).Named("Text_Ju");
@@ -101,7 +107,7 @@ public sealed class StatusMahjong : StatusSection
         base.RefreshRoundInfo();
         var (round, isCoin) = (TableMem.StatusInfo.round, TableMem.StatusInfo.IsCoinTable);
         objStatu.Visible = isCoin || round.MaxCircle != 0;
-        objStatu.Background = isCoin ? CoinBadge : RoundBadge;
+        objStatu.Background = App.Current.FindPicture(UIUtils.DeskTexture(isCoin ? CoinBadgeRes : RoundBadgeRes));
         Round.Text = isCoin ? Utils.ConvertNumber(TableMem.StatusInfo.desk.BaseScore, 2) : $"{round.CurCircle + 1}/{round.MaxCircle}";
     }
 
@@ -139,10 +145,12 @@ public sealed class StatusMahjong : StatusSection
         Compass.Blink();
     }
 
+    // On the dial, to its right, level with its middle.
     Row Pill(params Node[] parts)
     {
-        var pill = new Row(5) { Anchor = new(0, 0.5f) }.Padded(14, 4).Backed(RoundBadge).At(70, Compass.Y);
+        var pill = new Row(5) { Anchor = new(0, 0.5f) }.Padded(14, 4).Backed(RoundBadge)
+            .At(Compass.Size.X / 2 + BadgeRight, Compass.Size.Y / 2);
         pill.AddRange(parts);
-        return Add(pill);
+        return Compass.Add(pill);
     }
 }

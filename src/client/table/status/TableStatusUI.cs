@@ -27,7 +27,8 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
         ContinueGameBtn.Clicked += () => WindowManager.PushWindow(WindowType.ContinueGameTipView, Priority.BaseFunc);
         ScoreRecord.Clicked += () => EventManager.DispatchEvent("REQ_SCORERECORD");
         ScoreDetailBtn.Clicked += () => EventManager.DispatchEvent("REQ_SCOREDETAIL");
-        titleNode.Clicked += SwapTittle;
+        foreach (var toggle in (string[])["Button_Swap", "Button_Swap_"])
+            titleNode.Find(toggle)!.Clicked += SwapTittle;
         // The voice button answers its hold alone, with no click of a table button.
         audioBtn.Sounds = false;
         audioBtn.Attach(new ButtonPressed()).SetPressedevtnHandler(Talk);

@@ -9,6 +9,21 @@ namespace Velmorra.Client.Table;
 /// <summary>Chooses the cloth and the bar's buttons for mahjong or poker, at a friend table, a coin table or a replay.</summary>
 public sealed class TableUICompatibility(StatusBarView bar)
 {
+    /// <summary>The game kinds that the pictures below are chosen by.</summary>
+    public const int Mahjong = 0, Poker = 1;
+
+    /// <summary>The table's cloth by game kind; the mahjong cloth comes from the player's choice instead.</summary>
+    public static readonly string[] TableBgRes = ["p_lab_back01", "p_zuobu_01"];
+
+    /// <summary>The title toggle's picture by game kind.</summary>
+    public static readonly string[] TableSwapbtnRes = ["mj_btn_an", "p_btn_an"];
+
+    /// <summary>The GPS button's picture by game kind.</summary>
+    public static readonly string[] GpsBtnRes = ["ico_dw_mj", "ico_dw_pk"];
+
+    /// <summary>The picture of the title toggle that lies under the rules.</summary>
+    public readonly Button swapBtn = (Button)bar.Find("Node@T/Image_Title/Button_Swap")!;
+
     static DeskInfo Desk => TableMem.StatusInfo.desk;
 
     static Kind TableKind => TableMem.StatusInfo.TableType;
@@ -19,7 +34,7 @@ public sealed class TableUICompatibility(StatusBarView bar)
     {
         TableRes.ins.SetMjDeckBg(SettingDeskView.GetZhuoBuType());
         bar.LayRightSide(StatusBarView.Layout.Mahjong);
-        bar.titleNode.Background = StatusBarView.MahjongTitle;
+        ByKind(Mahjong);
         bar.hallNode.Visible = TableKind != Kind.Coin;
         bar.coinNode.Visible = bar.backCoinBtn.Visible = TableKind == Kind.Coin && !ReviewCfg.Inst.isReview;
         bar.giveupBtn.Visible = false;
@@ -29,13 +44,19 @@ public sealed class TableUICompatibility(StatusBarView bar)
 
     public void PokerCompat()
     {
-        TableBase.Instance.Cloth.Picture = Cloths.Poker;
+        UIUtils.SetUiResoures(TableBase.Instance.Cloth, UIUtils.DeskTexture(TableBgRes[Poker]));
         bar.LayRightSide(StatusBarView.Layout.Poker);
-        bar.titleNode.Background = StatusBarView.PokerTitle;
+        ByKind(Poker);
         (bar.hallNode.Visible, bar.coinNode.Visible, bar.backCoinBtn.Visible) = (true, false, false);
         bar.giveupBtn.Visible = Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
         CompatHistory();
         CompatGps(hasButton: true);
+    }
+
+    void ByKind(int kind)
+    {
+        swapBtn.Background = App.Current.FindPicture(UIUtils.DeskTexture(TableSwapbtnRes[kind]));
+        UIUtils.SetUiResoures(bar.GpsIcon, UIUtils.DeskTexture(GpsBtnRes[kind]));
     }
 
     void CompatHistory()
