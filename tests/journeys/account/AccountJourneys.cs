@@ -317,6 +317,9 @@ public class AccountJourneys
     [InlineData("""{"Default":{"IsOpen":true,"Ip":"x","City":"北京","Name":"x"}}""", true, "<html>")]
     [InlineData("""{"Default":{"IsOpen":true,"Ip":"1100","City":"x","Name":"x"}}""", true,
         """{"status":121,"result":{"ip":"172.16.5.9"}}""")]
+    // A found location that leaves out its address or city knows nothing of them: the rules are still weighed.
+    [InlineData("""{"Default":{"IsOpen":true,"Ip":"x,","City":"x","Name":"x"}}""", true, """{"status":0}""")]
+    [InlineData("""{"Default":{"IsOpen":true,"Ip":"x","City":"x,","Name":"x"}}""", true, """{"status":0,"result":{"ip":"9.9.9.9"}}""")]
     // A new file's values replace those of the last, as they are: only true opens, and a list that is not a text does not
     // match as one.
     [InlineData("""{"Default":{"IsOpen":"true","Ip":""}}""", false, Located, OpenToAll)]
