@@ -275,6 +275,44 @@ public class MahjongHandJourneys
             return (loose.oriPos, loose.CardLocked);
         }).ToArray());
         Assert.Equal([(where, false), (Vector2.Zero, false)], rests);
+
+        // A tile that the layout placed and that stands away from its place when it is readied (raised, or still on its way)
+        // keeps its place, and goes back to it.
+        var raised = player.HandTile("1p");
+        var kept = player.Read(() =>
+        {
+            var place = raised.oriPos;
+            raised.CardSelected = true;
+            raised.TouchEnabled = true;
+            raised.Init();
+            return (raised.oriPos == place, raised.Position == place);
+        });
+        Assert.Equal((true, true), kept);
+    }
+
+    // Whether a drag plays its tile is measured over this touch, from where its finger went down, whatever touch came before:
+    // a finger put down on the table above a tile that was tapped before, slid down on to it and back up some way, ends lower
+    // than it began, and only raises the tile.
+    [Fact]
+    public void A_drag_is_measured_from_where_its_own_touch_began()
+    {
+        using var player = Dealt(101, [], Loose);
+        var (tile, other) = (player.HandTile("7s"), player.HandTile("1p"));
+        player.Tap(tile.Centre()).Wait(0.3f).Tap(other.Centre()).Wait(0.3f);
+        var place = tile.Centre();
+        Vector2[] path = [place - new Vector2(0, 200), place, place - new Vector2(0, 120)];
+        player.App.Input.PointerMove(path[0]);
+        player.App.Input.PointerDown(path[0]);
+        foreach (var (from, to) in path.Zip(path.Skip(1)))
+        {
+            foreach (var step in Enumerable.Range(1, 6))
+                player.Step().App.Input.PointerMove(Vector2.Lerp(from, to, step / 6f));
+        }
+        player.Step().App.Input.PointerUp(path[^1]);
+        player.CatchUp().Wait(0.3f);
+
+        Assert.Empty(Sent(player));
+        Assert.Equal(Faces("7s"), Raised);
     }
 
     // A tile dragged off and let go where no play can come of it goes back to its place, and the next touch is for the tile

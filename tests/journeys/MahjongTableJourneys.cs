@@ -324,7 +324,7 @@ public class MahjongTableJourneys
             player.Receives(56, new LMsgS2CUserOper { m_pos = seat, m_think = [type, new object[] { new object[] { 0, 0 } }] });
 
         Assert.Equal([1, 1, 1], player.Read(() => new[] { 1, 2, 3 }.Select(seat =>
-            Cards.huCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count(tile => tile.Face == new Mj(0, 0))).ToArray()));
+            Cards.huCardsDict[UtilTable.GetDeckPosBySeatIdx(seat)].Count(tile => tile.Face == new Mj(0, 0))).ToArray()));
     }
 
     // An own won tile ends the hand, so every tile greys, whether the win came as a play or as the answer to a claim.
@@ -356,7 +356,7 @@ public class MahjongTableJourneys
         (float[], SKRect[], SKRect, SKRect[]) Measure()
         {
             var (table, shown) = (TableBase.Instance, player.App.Shown);
-            var heads = Enumerable.Range(0, 4).Select(seat => (Side: DeckTools.GetDeckPosBySeatIdx(seat),
+            var heads = Enumerable.Range(0, 4).Select(seat => (Side: UtilTable.GetDeckPosBySeatIdx(seat),
                 table.Heads[seat]!.ScreenBounds)).ToList();
             var (setting, voice, title) = (table.Status.settingBtn.ScreenBounds, table.Status.audioBtn.ScreenBounds,
                 table.Status.titleNode.ScreenBounds);
@@ -655,7 +655,7 @@ public class MahjongTableJourneys
     public void The_table_lies_about_the_middle_of_a_window_whose_bands_are_no_whole_pixels(int width, int height)
     {
         using var player = Crowded(101, gangs: 1, discards: 6);
-        var seat = player.Read(() => Enumerable.Range(0, 4).First(seat => DeckTools.GetDeckPosBySeatIdx(seat) == DeckPos.Right));
+        var seat = player.Read(() => Enumerable.Range(0, 4).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Right));
         float Clear() => player.Read(() => TableBase.Instance.Heads[seat]!.ScreenBounds.Left
             - Cards.handCardsDict[DeckPos.Right].Concat(Cards.pilesDict[DeckPos.Right].SelectMany(pile => pile.Cards))
                 .Max(tile => tile.ScreenBounds.Right));
@@ -677,7 +677,7 @@ public class MahjongTableJourneys
     public void A_second_won_tile_keeps_the_left_row_clear_of_the_status_line()
     {
         using var player = Crowded(101, gangs: 4, discards: 20, wins: 1);
-        var seat = player.Read(() => Enumerable.Range(0, 4).First(seat => DeckTools.GetDeckPosBySeatIdx(seat) == DeckPos.Left));
+        var seat = player.Read(() => Enumerable.Range(0, 4).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Left));
         float Top() => player.Read(() => Cards.pilesDict[DeckPos.Left].SelectMany(pile => pile.Cards)
             .Concat(Cards.handCardsDict[DeckPos.Left]).Min(tile => tile.ScreenBounds.Top));
         var once = Top();
@@ -699,7 +699,7 @@ public class MahjongTableJourneys
         using var player = Dealt(101, []);
         var deck = player.Read(() => MahjongDeck.mahjongDeck!);
         var (own, up) = player.Read(() => (TableMem.StatusInfo.desk.MyPos,
-            Enumerable.Range(0, 4).First(seat => DeckTools.GetDeckPosBySeatIdx(seat) == DeckPos.Up)));
+            Enumerable.Range(0, 4).First(seat => UtilTable.GetDeckPosBySeatIdx(seat) == DeckPos.Up)));
         (int Held, bool[] Apart) Hand(DeckPos side) =>
             player.Read(() => (Cards.handCardsDict[side].Count, Cards.handCardsDict[side].Select(tile => tile.IsDrawn).ToArray()));
         var (dealt, mine) = (Hand(DeckPos.Up).Held, Hand(DeckPos.Down).Held);
@@ -728,7 +728,7 @@ public class MahjongTableJourneys
         player.AtMahjongTable(playId, [], seat: 2);
         var deck = player.Read(() => MahjongDeck.mahjongDeck!);
         Mj[] Won(int seat) => player.Read(() => (bloodFlow ? Cards.huCardsDict4XueLiu : Cards.huCardsDict)
-            [DeckTools.GetDeckPosBySeatIdx(seat)].Select(tile => tile.Face).ToArray());
+            [UtilTable.GetDeckPosBySeatIdx(seat)].Select(tile => tile.Face).ToArray());
         (int Grey, int Held) Hand() => player.Read(() => (Cards.MyHand.Count(tile => tile.IsGray), Cards.MyHand.Count));
 
         foreach (var seat in new[] { 3, 0, 1, 2 })
@@ -953,7 +953,7 @@ public class MahjongTableJourneys
             })
             .Receives(53, new LMsgS2CUserPlay { m_pos = seat, m_type = (int)Decision.AddedGang, m_think = Tiles("5p") })
             .Receives(53, new LMsgS2CUserPlay { m_pos = seat, m_type = (int)Decision.Win, m_think = Tiles("7s") });
-        var side = player.Read(() => DeckTools.GetDeckPosBySeatIdx(seat));
+        var side = player.Read(() => UtilTable.GetDeckPosBySeatIdx(seat));
         Assert.Equal((1, 1, 1, 0), (player.Read(() => Cards.pilesDict[side].Count(pile => pile.IsGang)),
             player.Read(() => Cards.huCardsDict[side].Count), Marks("shouZhang"), Marks("jianTou")));
     }
@@ -993,7 +993,7 @@ public class MahjongTableJourneys
     {
         using var player = ChiThenPeng("5p", out var seat);
         player.Receives(53, new LMsgS2CUserPlay { m_pos = seat, m_type = (int)Decision.AddedGang, m_think = Tiles("5p") });
-        var side = player.Read(() => DeckTools.GetDeckPosBySeatIdx(seat));
+        var side = player.Read(() => UtilTable.GetDeckPosBySeatIdx(seat));
         var piles = player.Read(() =>
             Cards.pilesDict[side].Select(pile => (pile.mPType, Tiles: pile.mChildList.ToArray())).ToList());
         Assert.Equal([PileType.Chi, PileType.MingGang], piles.Select(pile => pile.mPType));
@@ -1018,7 +1018,7 @@ public class MahjongTableJourneys
     public void A_peng_that_becomes_a_gang_leaves_the_seat_s_pengs_and_is_not_found_again()
     {
         using var player = ChiThenPeng("5p", out var seat);
-        var side = player.Read(() => DeckTools.GetDeckPosBySeatIdx(seat));
+        var side = player.Read(() => UtilTable.GetDeckPosBySeatIdx(seat));
         var (gang, again, pengs) = player.Read(() => (
             Mj.List(UtilPengGang.CheckPengGangRepeat(seat, PileType.MingGang, Tiles("5p"))),
             UtilPengGang.CheckPengGangRepeat(seat, PileType.MingGang, Tiles("5p")), Cards.pengCardsDict[side].ToList()));
@@ -1037,7 +1037,7 @@ public class MahjongTableJourneys
         var seat = (TableMem.StatusInfo.desk.MyPos + 1) % 4;
         snapshot.OfSeat("m_pCard", seat) = Tiles("5p 7s");
         player.Receives(35, snapshot);
-        var (side, deck) = player.Read(() => (DeckTools.GetDeckPosBySeatIdx(seat), MahjongDeck.mahjongDeck!));
+        var (side, deck) = player.Read(() => (UtilTable.GetDeckPosBySeatIdx(seat), MahjongDeck.mahjongDeck!));
         (PileType, string, Vector2)[] Piles() => player.Read(() => Cards.pilesDict[side]
             .Select(pile => (pile.mPType, string.Join(" ", pile.mChildList), pile.Position)).ToArray());
         var (before, peng) = (Piles(), player.Read(() => Cards.pilesDict[side][0]));
@@ -1104,7 +1104,7 @@ public class MahjongTableJourneys
             }
             player.Receives(35, snapshot);
             var laid = player.Read(() => Enumerable.Range(0, 3)
-                .Count(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count > 0));
+                .Count(seat => Cards.outCardsDict[UtilTable.GetDeckPosBySeatIdx(seat)].Count > 0));
             Assert.Equal((pastTheDesk, 3, 3, 3, arrows, 0), (pastTheDesk, laid, Cards.pilesDict.All.Count(),
                 player.Read(() => Cards.huCardsDict.All.Count()), player.Shown<Node>().Count(node => node.Name == "jianTou"),
                 DeckFailed(player, 35)));
@@ -1129,7 +1129,7 @@ public class MahjongTableJourneys
             snapshot.m_pengGangInfo0 = [entry];
             player.Receives(35, snapshot);
             var laid = player.Read(() => Enumerable.Range(0, 4)
-                .Count(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count > 0));
+                .Count(seat => Cards.outCardsDict[UtilTable.GetDeckPosBySeatIdx(seat)].Count > 0));
             // The other seats' gangs were each made on the next seat's discard.
             Assert.Equal((entry, 4, 4, added, 3, 0), (entry, laid, Cards.pilesDict.All.Count(),
                 player.Shown<Node>().Count(node => node.Name == "shouZhang"),
@@ -1331,7 +1331,7 @@ public class MahjongTableJourneys
         var snapshot = Snapshot(seats: 3, gangs: 0, discards: 0, wins: 0);
         snapshot.m_winList = [0, 1, 0, 2];
         using var player = Dealt(128, []).Receives(35, snapshot).Wait(1);
-        var winner = player.Read(() => DeckTools.GetDeckPosBySeatIdx((TableMem.StatusInfo.desk.MyPos + 1) % 3));
+        var winner = player.Read(() => UtilTable.GetDeckPosBySeatIdx((TableMem.StatusInfo.desk.MyPos + 1) % 3));
         Assert.Equal([$"{winner}HuTag"],
             player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("HuTag")));
     }
@@ -1474,7 +1474,7 @@ public class MahjongTableJourneys
         Assert.Equal(1, DeckFailed(player, 35, "Seat 2 lacks"));
         // The last round's tiles are gone, and the seats before the one that lacks a list are laid out, that one up to its
         // chi groups: its discards and gangs, not its hand.
-        var laid = player.Read(() => Enumerable.Range(0, 4).Select(DeckTools.GetDeckPosBySeatIdx)
+        var laid = player.Read(() => Enumerable.Range(0, 4).Select(UtilTable.GetDeckPosBySeatIdx)
             .Select(side => (Cards.outCardsDict[side].Count, Cards.pilesDict[side].Count, Cards.handCardsDict[side].Count)).ToArray());
         Assert.Equal([1, 1, 1, 0], laid.Select(seat => seat.Item1));
         Assert.Equal((1, 0), (laid[2].Item2, laid[2].Item3));
@@ -1497,7 +1497,7 @@ public class MahjongTableJourneys
         using var player = Dealt(playId, []).ExpectError(InTheDeck);
         player.Receives(35, snapshot);
 
-        var laid = player.Read(() => Enumerable.Range(0, 4).Select(DeckTools.GetDeckPosBySeatIdx)
+        var laid = player.Read(() => Enumerable.Range(0, 4).Select(UtilTable.GetDeckPosBySeatIdx)
             .Select(side => (Cards.outCardsDict[side].Count, Cards.handCardsDict[side].Count)).ToArray());
         var stopped = DeckFailed(player, 35, "is not tiles") > 0;
         Assert.Equal(handOfTheSeat is not null, stopped);
@@ -1533,7 +1533,7 @@ public class MahjongTableJourneys
         player.Receives(35, snapshot);
 
         var laid = player.Read(() => Enumerable.Range(0, 4)
-            .Count(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count > 0));
+            .Count(seat => Cards.outCardsDict[UtilTable.GetDeckPosBySeatIdx(seat)].Count > 0));
         var marked = player.Read(() => Cards.huCardsDict.All.Count(tile => tile.Child("jianTou") is { Visible: true }));
         Assert.Equal((seatsWithDiscards == 4 ? 0 : 1, seatsWithDiscards, arrows), (DeckFailed(player, 35), laid, marked));
     }
@@ -1673,7 +1673,7 @@ public class MahjongTableJourneys
         snapshot.OfSeat("m_hCard", 1) = [new object[] { 0, 5 }, new object[] { 2, 5 }];
         using var player = Dealt(102, []).Receives(35, snapshot);
 
-        var side = player.Read(() => DeckTools.GetDeckPosBySeatIdx(1));
+        var side = player.Read(() => UtilTable.GetDeckPosBySeatIdx(1));
         Assert.Equal(2, Cards.huCardsDict4XueLiu[side].Count);
     }
 
@@ -1721,7 +1721,7 @@ public class MahjongTableJourneys
         player.Receives(35, snapshot);
 
         var laid = player.Read(() => Enumerable.Range(0, 4)
-            .Count(seat => Cards.outCardsDict[DeckTools.GetDeckPosBySeatIdx(seat)].Count > 0));
+            .Count(seat => Cards.outCardsDict[UtilTable.GetDeckPosBySeatIdx(seat)].Count > 0));
         Assert.Equal(["Hall_Net2C_35 skipped: " + logged], Errors(player));
         Assert.Equal(seatsLaid, laid);
     }

@@ -200,6 +200,65 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.All(hand.Zip(hand.Skip(1)), pair => Assert.Equal(step, pair.Second - pair.First, 4));
     }
 
+    // A meld goes at the running position it is given, which comes back moved past it: along the bottom a meld's width and
+    // 0.4 on, where the next one begins; along a flank its length and 0.05. Given a position further along, the meld lies that
+    // much further and the hand follows it.
+    [Theory]
+    [InlineData(DeckPos.Down, 0.4f)]
+    [InlineData(DeckPos.Up, 0.2f)]
+    [InlineData(DeckPos.Right, 0.05f)]
+    [InlineData(DeckPos.Left, 0.05f)]
+    public void A_meld_lies_at_the_running_position_and_moves_it_on_past_itself(DeckPos side, float gap)
+    {
+        var (start, afterOne, afterTwo, piles, hand, aside, pose) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+            var seat = (int)side;
+            var at = tools.RowReach(side);
+            var start = at;
+            var meld = tools.UpdatePileCardsInfo(seat, PileType.Peng, Enumerable.Repeat(new Mj(2, 1), 3), ref at);
+            var first = meld.RestingPlace;
+            var afterOne = at;
+            at += DeckLayout.Along(side) * 0.5f;
+            var second = tools.UpdatePileCardsInfo(seat, PileType.Peng, Enumerable.Repeat(new Mj(2, 2), 3), ref at).RestingPlace;
+            var hand = tools.AddHandCards(side, [Mj.Back])[0].oriPos;
+            return (start, afterOne, at, (first, second), hand, tools.RowReach(side), meld.Pose);
+        });
+
+        var along = DeckLayout.Along(side);
+        var meld = 3 * DeckLayout.Pitch(side, pose);
+        Near(start + along * (meld + gap), afterOne);
+        Near(piles.first + along * (meld + gap + 0.5f), piles.second);
+        Near(afterOne + along * (0.5f + meld + gap), afterTwo);
+        Near(afterTwo, aside);
+        Assert.Equal(Vector2.Dot(afterTwo, along) + (DeckLayout.IsFlank(side) ? DeckLayout.Pitch(side, DeckLayout.StandingPose(side)) : 0),
+            Vector2.Dot(hand, along) - (DeckLayout.IsFlank(side) ? 0 : DeckLayout.Pitch(side, DeckLayout.StandingPose(side)) / 2), 4);
+    }
+
+    // Each seat keeps the side it had when the tools first looked it up, seen from the own seat: three players from seat 2,
+    // two from seat 1. A seat the desk does not have is an error.
+    [Theory]
+    [InlineData(3, 2, new[] { DeckPos.Right, DeckPos.Left, DeckPos.Down })]
+    [InlineData(2, 1, new[] { DeckPos.Up, DeckPos.Down })]
+    [InlineData(4, 1, new[] { DeckPos.Left, DeckPos.Down, DeckPos.Right, DeckPos.Up })]
+    public void Seats_keep_the_sides_of_the_first_look_up(int players, int own, DeckPos[] sides)
+    {
+        var (first, later, beyond) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = players, MyPos = own };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+            var first = Enumerable.Range(0, players).Select(tools.GetDeckPosBySeatIdx).ToArray();
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = (own + 1) % players };
+            var later = Enumerable.Range(0, players).Select(tools.GetDeckPosBySeatIdx).ToArray();
+            return (first, later, Record.Exception(() => tools.GetDeckPosBySeatIdx(players)));
+        });
+
+        Assert.Equal(sides, first);
+        Assert.Equal(sides, later);
+        Assert.IsType<KeyNotFoundException>(beyond);
+    }
+
     // After a meld, a flank's first standing tile stands 0.05 and a step on from the meld's end, on the right as on the left.
     [Theory]
     [InlineData(DeckPos.Left)]

@@ -57,7 +57,8 @@ public sealed class MahjongTintTests : IDisposable
             var chi = tools.UpdatePileCardsInfo(DeckPos.Up, PileType.Chi, [new(1, 1), new(1, 2), new(1, 3)]);
             tools.UpdatePileCardsInfo(DeckPos.Up, PileType.AnGang, [five, five, five, five]);
             var apart = tools.CreateCardPile(PileType.MingGang, DeckPos.Up, [five, five, five, five]);
-            tools.UpdatePileCardsInfo(3, PileType.Peng, [four, four, four]);
+            var reached = tools.RowReach(tools.GetDeckPosBySeatIdx(3));
+            tools.UpdatePileCardsInfo(3, PileType.Peng, [four, four, four], ref reached);
             return (peng.Cards.Count(), chi.Cards.Count(),
                 string.Join(' ', DeckTools.GetPilesInfo(DeckPos.Up, PileType.Chi).Select(tiles => tiles.Count)),
                 DeckTools.GetPilesInfo(DeckPos.Up, PileType.AnGang).Count, apart.Position,
@@ -126,14 +127,14 @@ public sealed class MahjongTintTests : IDisposable
             TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = playId, MyPos = 2 };
             var info = TableMem.MahjongCardsInfo;
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
-            foreach (var side in seats.Split(' ').Select(int.Parse).Select(DeckTools.GetDeckPosBySeatIdx))
+            foreach (var side in seats.Split(' ').Select(int.Parse).Select(UtilTable.GetDeckPosBySeatIdx))
             {
                 var tile = tools.ShowHuCard(side, new Mj(1, 5));
                 info.HuCards(side).Remove(tile);
                 (inBloodFlowList ? info.huCardsDict4XueLiu : info.huCardsDict)[side].Add(tile);
             }
             var won = Enumerable.Range(0, 4).Where(UtilTing.ins.IsHaveHuByPos)
-                .Select(seat => "DRUL"[(int)DeckTools.GetDeckPosBySeatIdx(seat)]);
+                .Select(seat => "DRUL"[(int)UtilTable.GetDeckPosBySeatIdx(seat)]);
             return (string.Concat(won.Order()), UtilTing.ins.IsHaveHuMeXueLiu());
         });
 

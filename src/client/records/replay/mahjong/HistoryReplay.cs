@@ -91,7 +91,7 @@ public sealed class HistoryReplay : Script
             new(Hand: new(1.96f - W, 2.4f), Out: new(2.94f - W, 0.16f * N), Hu: new(4.165f - W, 0.16f * N)));
     }
 
-    static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
+    DeckPos SideOf(int seat) => deckTools.GetDeckPosBySeatIdx(seat);
 
     /// <summary>
     /// Where the side's hand starts, past what the seat has laid before it; the move that a row makes for the tiles it has
@@ -156,18 +156,20 @@ public sealed class HistoryReplay : Script
         DeckTools.ClearTangCardsByPos(side);
         DeckTools.ClearHandCardsByPos(side);
 
+        // Each meld, then the laid-down tiles, where the one before left the row.
+        var reached = deckTools.RowReach(side);
         LayPiles(PileType.DianGang, Seats.GetDianGangMj(seat));
         LayPiles(PileType.AnGang, Seats.GetAnGangMj(seat));
         LayPiles(PileType.MingGang, Seats.GetMingBuMj(seat));
         LayPiles(PileType.Peng, Seats.GetPengMj(seat));
-        deckTools.UpdateTangCardsInfo(side, Seats.GetTangMj(seat).Select(Mj.Of));
+        deckTools.UpdateTangCardsInfo(seat, Seats.GetTangMj(seat).Select(Mj.Of), ref reached);
         UpdateHandCards(seat);
         ShowHuCard(seat);
 
         void LayPiles(PileType kind, List<object[]> melds)
         {
             foreach (var meld in melds)
-                deckTools.UpdatePileCardsInfo(side, kind, meld.Cast<int[]>().Select(Mj.Of));
+                deckTools.UpdatePileCardsInfo(seat, kind, meld.Cast<int[]>().Select(Mj.Of), ref reached);
         }
     }
 
@@ -244,7 +246,8 @@ public sealed class HistoryReplay : Script
             UpdateAllHandCards(seat);
         else if (tiles is { Count: > 0 })
         {
-            deckTools.UpdateTangCardsInfo(side, tiles.Select(Mj.Of));
+            var reached = deckTools.RowReach(side);
+            deckTools.UpdateTangCardsInfo(seat, tiles.Select(Mj.Of), ref reached);
             UpdateHandCards(seat);
         }
     }

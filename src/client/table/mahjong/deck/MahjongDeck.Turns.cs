@@ -202,7 +202,8 @@ public sealed partial class MahjongDeck
             Cards.MyHand.Matching(laid).ForEach(tile => DeckTools.Remove(Cards.MyHand, tile));
         }
         ShowCurrentOutCard(side, discard, OwnShowDelay);
-        deckTools.UpdateTangCardsInfo(side, laid);
+        var reached = deckTools.RowReach(side);
+        deckTools.UpdateTangCardsInfo(tang.m_pos, laid, ref reached);
         // Another seat's hand is dealt afresh behind the laid-down tiles.
         Regroup(tang.m_pos, NoDecision);
         UpdateOutedCardsInfo(tang.m_pos, [discard], TableData.OutCardType.TangOutCard);
@@ -231,8 +232,8 @@ public sealed partial class MahjongDeck
             EventManager.DispatchEvent(type is DARK_BAR or DARK_BU ? Audio.Effect_guafeng : Audio.Effect_xiayu);
 
         var kind = type switch { PUNG => PileType.Peng, DARK_BAR => PileType.DianGang, _ => PileType.AnGang };
-        if (type != DARK_BU)
-            deckTools.UpdatePileCardsInfo(side, kind, UtilPengGang.ChangePileCards(kind, faces, side));
+        if (type != DARK_BU && deckTools.RowReach(side) is var reached)
+            deckTools.UpdatePileCardsInfo(seat, kind, UtilPengGang.ChangePileCards(kind, faces, side), ref reached);
         else if (UtilPengGang.CheckPengGangRepeat(seat, PileType.MingGang, DataUtils.IntArrayToObject(Mj.ToWire(faces))) is
                  [_, ..] gang)
             ChangePengToGang(seat, PileType.MingGang, UtilPengGang.GetPengPileObjName(gang),
@@ -287,7 +288,7 @@ public sealed partial class MahjongDeck
         deckTools.ShowHuCard4XueLiu(WinnerSide(seat), new Mj(type, value));
 
     // The side where a seat's won tile goes. The player's own win leaves nothing in the hand to play.
-    static DeckPos WinnerSide(int seat)
+    DeckPos WinnerSide(int seat)
     {
         var side = SideOf(seat);
         if (side == DeckPos.Down)

@@ -180,7 +180,7 @@ public sealed partial class MahjongDeck : Script
         DeckTools.Clear();
     }
 
-    static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
+    DeckPos SideOf(int seat) => deckTools.GetDeckPosBySeatIdx(seat);
 
     /// <summary>Makes tiles part of the own hand, each reporting its touches to the deck, and dims what cannot be played.</summary>
     void Dress(List<CardTile> tiles)

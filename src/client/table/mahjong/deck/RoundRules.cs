@@ -192,7 +192,7 @@ public sealed class PlayCoin : Singleton<PlayCoin>
     /// <param name="pos">The server's seat of the player who makes the gang.</param>
     public int CheckBuGang(int pos, int type, int cardType, int cardValue) =>
         type == DARK_BAR
-        && UtilPengGang.FindPeng(DeckTools.GetDeckPosBySeatIdx(pos), new Mj(cardType, cardValue)) is not null
+        && UtilPengGang.FindPeng(UtilTable.GetDeckPosBySeatIdx(pos), new Mj(cardType, cardValue)) is not null
             ? DARK_BU
             : type;
 }

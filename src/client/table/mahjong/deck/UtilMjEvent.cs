@@ -12,7 +12,7 @@ public static class UtilMjEvent
 
     public static void ClearDeskEvent() => Toasts.Clear();
 
-    static DeckPos SideOf(int seat) => DeckTools.GetDeckPosBySeatIdx(seat);
+    static DeckPos SideOf(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
 
     /// <summary>
     /// Takes the tiles of a new peng or gang out of the seat's hand. The own hand gives up the first tiles of those faces,

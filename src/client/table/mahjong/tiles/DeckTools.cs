@@ -32,6 +32,12 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
     // Where each side's hand started when its row was last laid out; none before that.
     readonly Vector2?[] handStarts = new Vector2?[4];
 
+    // Where each side's row had reached when it was last laid out: where the next meld or laid-down tile begins.
+    readonly Vector2[] reaches = new Vector2[4];
+
+    // Things laid at a running position other than where their row had reached lie that much on, in the row's lay-outs to come.
+    readonly Dictionary<object, Vector2> jumps = [];
+
     /// <summary>The visible table in world units, on the screen that the window shows.</summary>
     public static float CameraWidth => (float)Fit.Width;
 
@@ -100,7 +106,27 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
 
     static MahjongCardsInfo Cards => TableMem.MahjongCardsInfo;
 
-    public static DeckPos GetDeckPosBySeatIdx(int seat) => UtilTable.GetDeckPosBySeatIdx(seat);
+    // Server seat to screen seat, made at the first look-up for the desk as it stands then and kept while the tools live.
+    Dictionary<int, DeckPos>? fixPosDict;
+
+    /// <summary>Where a seat is drawn, by the desk these tools were made for. A seat that the desk does not have is an error.</summary>
+    public DeckPos GetDeckPosBySeatIdx(int seat)
+    {
+        if (fixPosDict is null)
+        {
+            var desk = TableMem.StatusInfo.desk;
+            var (count, own) = (desk.MaxPlayer, IsHistory ? Records.VideoData.MePos : desk.MyPos);
+            fixPosDict = [];
+            for (int i = 0, p = 0; i < count; i++, p++)
+            {
+                if ((count, p) is (2, 1) or (3, 2))
+                    p++;
+                fixPosDict[(((own + i) % count) + count) % count] = (DeckPos)p;
+            }
+        }
+        return fixPosDict.TryGetValue(seat, out var side) ? side
+            : throw new KeyNotFoundException($"The desk has no seat {seat}.");
+    }
 
     /// <summary>
     /// Fits the table to the shape of the window and to the table being shown: the cloth grows with the part of the table
@@ -146,6 +172,7 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
         host.DestroyChildren();
         Cards.Clear();
         Array.Clear(handStarts);
+        jumps.Clear();
     }
 
     /// <summary>
@@ -201,6 +228,8 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
         var at = row.IndexOf(old);
         row.Insert(at < 0 ? row.Count : at, pile);
         pile.RestAt(old.Position, row.Take(Math.Max(at, 0)).OfType<CardPile>().Count());
+        if (jumps.Remove(old, out var jump))
+            jumps[pile] = jump;
         Cards.pilesDict[side].Remove(old);
         row.Remove(old);
         old.Destroy();
@@ -218,19 +247,65 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
         return pile;
     }
 
-    public CardPile UpdatePileCardsInfo(int seat, PileType kind, IEnumerable<Mj> faces) =>
-        UpdatePileCardsInfo(GetDeckPosBySeatIdx(seat), kind, faces);
+    /// <summary>
+    /// Adds a meld at the running position, a point of the deck that the caller starts at <see cref="RowReach"/> and passes on
+    /// from meld to meld; it comes back moved past the meld, to where what follows begins.
+    /// </summary>
+    public CardPile UpdatePileCardsInfo(int seat, PileType kind, IEnumerable<Mj> faces, ref Vector2 position)
+    {
+        var side = GetDeckPosBySeatIdx(seat);
+        var jump = position - RowReach(side);
+        var pile = CreateCardPile(kind, side, faces);
+        position = LaidAt(side, pile, jump);
+        return pile;
+    }
+
+    /// <summary>
+    /// Where the side's row has reached: the running position at which its next meld or laid-down tile begins, past all
+    /// that lies in the row.
+    /// </summary>
+    public Vector2 RowReach(DeckPos side)
+    {
+        Arrange(side);
+        return reaches[(int)side];
+    }
+
+    // Lays the row out with a thing just laid the given jump on from where the row had reached, and says where the row then
+    // reaches. A call that laid nothing moves the running position on by the jump all the same.
+    Vector2 LaidAt(DeckPos side, object? laidFirst, Vector2 jump)
+    {
+        var jumped = laidFirst is not null && jump.LengthSquared() > 1e-10f;
+        if (jumped)
+            jumps[laidFirst!] = jump;
+        Arrange(side);
+        return reaches[(int)side] + (jumped ? Vector2.Zero : jump);
+    }
 
     /// <summary>Lays tiles down where the side's row has reached; they stay there while later melds follow them.</summary>
-    public void UpdateTangCardsInfo(DeckPos side, IEnumerable<Mj> faces)
+    public void UpdateTangCardsInfo(DeckPos side, IEnumerable<Mj> faces) => LayTang(side, faces);
+
+    /// <summary>
+    /// Lays tiles down at the running position, a point of the deck that the caller starts at <see cref="RowReach"/> and
+    /// passes on; it comes back moved past them, a double step after the last.
+    /// </summary>
+    public void UpdateTangCardsInfo(int seat, IEnumerable<Mj> faces, ref Vector2 position)
     {
+        var side = GetDeckPosBySeatIdx(seat);
+        var jump = position - RowReach(side);
+        position = LaidAt(side, LayTang(side, faces), jump);
+    }
+
+    // Returns the first tile laid, or the move of a call that laid none.
+    object? LayTang(DeckPos side, IEnumerable<Mj> faces)
+    {
+        object? laidFirst = null;
         var (shift, handStood, first) = (TangShift(side), Cards.handCardsDict[side].Count > 0, true);
         var laidBefore = Cards.tangCardsDict[side].Count > 0;
         foreach (var face in faces)
         {
             var tile = CreateCard((TilePose)side, face).With(tile => tile.SetCardTang());
             if (first)
-                (groups[tile], first) = ((shift, handStood), false);
+                (groups[tile], first, laidFirst) = ((shift, handStood), false, tile);
             Cards.tangCardsDict[side].Add(tile);
             laid[(int)side].Add(tile);
         }
@@ -238,11 +313,10 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
         // hand stands.
         var move = shift - (IsFlank(side) && laidBefore && handStood ? 0.3f : 0);
         if (first && move != 0 && Row(side) is [.., var last])
-            laid[(int)side].Add(new EmptyCall(last, move));
+            laid[(int)side].Add(laidFirst = new EmptyCall(last, move));
         Arrange(side);
+        return laidFirst;
     }
-
-    public void UpdateTangCardsInfo(int seat, IEnumerable<Mj> faces) => UpdateTangCardsInfo(GetDeckPosBySeatIdx(seat), faces);
 
     /// <summary>Shows a won tile: at the end of the hand, or in blood-flow play on the seat's stack.</summary>
     public CardTile ShowHuCard(DeckPos side, Mj face)
@@ -273,6 +347,8 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
         var (afterTang, handStood, inGroup, melds) = (false, false, 0, 0);
         foreach (var node in Row(side))
         {
+            if (jumps.TryGetValue(node, out var jump))
+                edge += jump;
             if (node is EmptyCall call)
             {
                 edge += Along(side) * call.Move;
@@ -293,6 +369,7 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
                 starts ? TangLead(side) : 0);
             afterTang = true;
         }
+        reaches[(int)side] = isFirst ? edge : edge + Along(side) * (afterTang ? AfterTangs(side, handStood) : AfterPile(side));
         var handStart = edge + Offset(side, HandPose(side))
             + Along(side) * ((isFirst ? 0 : BeforeHand(side, afterTang, handStood)) + HandLead(side) + HandPitch(side) / 2);
         handStarts[(int)side] = handStart;
@@ -363,7 +440,7 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
             CardTile tile => !tang.Contains(tile) && Forget(tile),
             EmptyCall call => gone.Contains(call.After),
             _ => false,
-        }) && gone.Add(item));
+        }) && gone.Add(item) && (jumps.Remove(item) || true));
         order.AddRange(piles.Where(pile => !order.Contains(pile)));
         order.AddRange(tang.Where(tile => !order.Contains(tile)));
         return order;

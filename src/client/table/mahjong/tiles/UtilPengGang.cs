@@ -17,7 +17,7 @@ public static class UtilPengGang
 
     /// <summary>The same for the server's seat.</summary>
     public static object[] ChangePileCards(PileType operType, object[] cards, int pos) =>
-        ChangePileCards(operType, cards, DeckTools.GetDeckPosBySeatIdx(pos));
+        ChangePileCards(operType, cards, UtilTable.GetDeckPosBySeatIdx(pos));
 
     /// <summary>The same for tiles already read.</summary>
     public static Mj[] ChangePileCards(PileType operType, IReadOnlyList<Mj> cards, DeckPos dirPos) =>
@@ -28,7 +28,7 @@ public static class UtilPengGang
     ];
 
     public static Mj[] ChangePileCards(PileType operType, IReadOnlyList<Mj> cards, int pos) =>
-        ChangePileCards(operType, cards, DeckTools.GetDeckPosBySeatIdx(pos));
+        ChangePileCards(operType, cards, UtilTable.GetDeckPosBySeatIdx(pos));
 
     /// <summary>The face that a meld is of, as a [type, value] pair.</summary>
     public static int[] GetPengGangCard(object[] cards) => GetPengGangCard(Mj.List(cards)).ToWire();
@@ -51,7 +51,7 @@ public static class UtilPengGang
             return [];
         if (faces.Length == 1)
             faces = [faces[0], faces[0]];
-        var peng = FindPeng(DeckTools.GetDeckPosBySeatIdx(pos), faces[1]);
+        var peng = FindPeng(UtilTable.GetDeckPosBySeatIdx(pos), faces[1]);
         if (peng is null)
             return [];
         peng.Becomes(pileType);
