@@ -317,7 +317,7 @@ public sealed class OptionPanelTests : IDisposable
         toggle.Option = new PanelOption(new(Game.AttributeType.SubPlayType, id));
         toggle.Init();
         toggle.SetDes("选项");
-        Assert.Equal((hasTip, $"SubPlayType{id}"), (toggle.Child("infoBtn")!.Visible, toggle.Name));
+        Assert.Equal((hasTip, kind.ToString(), $"SubPlayType{id}"), (toggle.Child("infoBtn")!.Visible, toggle.Name, toggle.Data));
         // Once disabled, the tap area stays so, whatever state is set later.
         toggle.SetToggleState(true, enabled: false);
         toggle.SetToggleState(false);

@@ -12,6 +12,7 @@ public sealed class PlayTypeToggle : Row
     /// <summary>A mark of the kind's look, for the option that it is then given.</summary>
     public PlayTypeToggle(Game.ToggleType kind)
     {
+        Name = kind.ToString();
         var isOptional = kind == Game.ToggleType.ToggleOptional;
         var (off, on) = isOptional ? (Skins.CheckOff, Skins.CheckOn) : (Skins.RadioOff, Skins.RadioOn);
         // The on-mark lies over the empty box and is shown only while the option is on.
@@ -24,11 +25,11 @@ public sealed class PlayTypeToggle : Row
         infoBtn = Add(new TipButton("infoBtn", ShowInfoTips, CloseTips).Hidden());
     }
 
-    /// <summary>The option shown, which names the widget.</summary>
+    /// <summary>The option shown. The widget carries its <see cref="KeyOf"/> as its data.</summary>
     public PanelOption Option
     {
         get => field ?? throw new InvalidOperationException("The widget has no option yet.");
-        set => (field, Name) = (value, WidgetName(value.Data));
+        set => (field, Data) = (value, KeyOf(value.Data));
     }
 
     string? Tip => Game.subPlaysInfo.GetValueOrDefault(id);
@@ -95,8 +96,11 @@ public sealed class PlayTypeToggle : Row
         if (!enabled) Mark.Enabled = false;
     }
 
-    /// <summary>The name of an option's widget in the scene.</summary>
-    public static string WidgetName(ToggleData option) => $"{option.attrType}{option.toggleId}";
+    /// <summary>What tells one option's widget from the others of its kind, all of which bear the kind's name.</summary>
+    public static string KeyOf(ToggleData option) => $"{option.attrType}{option.toggleId}";
+
+    /// <summary>An option's widget in the scene, as a step of a path: the node that carries its key.</summary>
+    public static string WidgetName(ToggleData option) => $"({KeyOf(option)})";
 
     /// <summary>Where an option's tap area lies in the scene, as a path.</summary>
     public static string NameOf(ToggleData option) => $"{WidgetName(option)}/touchRect";
