@@ -197,6 +197,17 @@ public class CreateRoomJourneys
         Assert.True(player.Has("createBtn"));
     }
 
+    /// <summary>The receiver of the answers reads the answer's bytes itself, as the event bus hands them to it.</summary>
+    [Fact]
+    public void The_receiver_reads_an_answer_s_bytes_and_tells_its_refusal()
+    {
+        using var player = Player.SignedIn();
+        var proxy = new CreateRoomSocketProxy();
+        byte[] Answer(int code) => Wire.Encode(new LMsgS2CCreateDeskRet { m_msgId = 21, m_errorCode = code });
+        player.Do(() => proxy.onNet2C_21(Answer(11))).Sees("此房间为防作弊房间，GPS获取失败，无法创建房间");
+        player.Do(() => proxy.ReceiveEvents("Hall_Net2C_21", [Answer(1)])).Sees("房卡不够");
+    }
+
     [Fact]
     public void A_new_club_configuration_keeps_the_base_score_of_one_whatever_is_shown()
     {
@@ -358,7 +369,7 @@ public class CreateRoomJourneys
 
     static void AssertNothingOverlaps(Player player)
     {
-        var panel = player.Find<OptionPanel>("options");
+        var panel = player.Find<Node>("scrollView").Descendants().OfType<OptionPanel>().Single();
         var boxes = panel.Shown().Where(node => node is Toggle or DropDown or BaseScoreOperation)
             .Select(node => node.ScreenBounds.Inset(1)).ToList();
         Assert.All(boxes, box => Assert.True(panel.ScreenBounds.Contains(box) && boxes.Count(box.IntersectsWith) == 1));

@@ -134,6 +134,11 @@ public class FriendHallJourneys
         Assert.DoesNotContain('<', help.Text.Text);
         SKColor Label(string item) => player.Find<Toggle>(item).Caption!.Color;
         Assert.Equal([PlayTypeHelpView.SelColor, SKColors.White], [Label("PlayTypeItem[四川斗地主]"), Label("PlayTypeItem[血战到底]")]);
+
+        // Handed an item of the list, the window shows its play's rules and marks only that item.
+        var script = player.Window<PlayTypeHelp>();
+        player.Do(() => script.SelectItem(player.Find<Node>("PlayTypeItem[二人一房]").Parent!)).Sees("二人一房");
+        Assert.Equal([PlayTypeHelpView.SelColor, SKColors.White], [Label("PlayTypeItem[二人一房]"), Label("PlayTypeItem[四川斗地主]")]);
     }
 
     [Fact]

@@ -136,6 +136,9 @@ public static partial class Pictures
         // The shop's price icons.
         list[ShopMgr.shopExchangeTypeDictionary[ShopDatasItem.PricedInDiamonds]] = () => ServiceArt.Diamonds;
         list[ShopMgr.shopExchangeTypeDictionary[ShopDatasItem.PricedInMoney]] = () => ServiceArt.Money;
+        // The create-room window's poker item captions, in the words and looks of the mahjong item's.
+        list[Rules.GameTypeItem.PokerOn] = () => Caption("扑克", Rules.GameTypeItem.ChosenCaption);
+        list[Rules.GameTypeItem.PokerOff] = () => Caption("扑克", Rules.GameTypeItem.OtherCaption);
         // The club creation's confirm, in the words of the amber button that carries it; the button greys itself when off.
         list[Clubs.GuildCreateView.SureOn] = list[Clubs.GuildCreateView.SureOff] = () => ButtonWords("确定", Kit.OnAmber);
         // The activities' and the mail box's award icons, and the mail's envelopes.
@@ -163,6 +166,13 @@ public static partial class Pictures
     static readonly ConcurrentDictionary<(string, SKColor), Picture> Worded = new();
 
     /// <summary>A button's caption as a picture of its own size: bold words, white unless given a colour.</summary>
+    static Picture Caption(string text, TextStyle style)
+    {
+        var height = MathF.Ceiling(style.Size * 1.4f);
+        var width = MathF.Ceiling(Fonts.Get(style.Face, style.Size).MeasureText(text)) + 4;
+        return new(width, height, canvas => canvas.Write(text, width / 2, height / 2, style.Face, style.Size, style.Color));
+    }
+
     static Picture ButtonWords(string text, SKColor? color = null) => Worded.GetOrAdd((text, color ?? SKColors.White), key =>
     {
         const float Size = 26;

@@ -300,6 +300,30 @@ public sealed class OptionPanelTests : IDisposable
         Assert.True(two[0].Y < two[1].Y);
     }
 
+    /// <summary>Each kind makes its own widget; a mark shows the tip button only for an option with a tip.</summary>
+    [Theory]
+    [InlineData(Game.ToggleType.ToggleMutex, 20, false)]
+    [InlineData(Game.ToggleType.ToggleOptional, 701, true)]
+    [InlineData(Game.ToggleType.BaseScore, 0, false)]
+    public void A_widget_of_each_kind_starts_as_its_option_says(Game.ToggleType kind, int id, bool hasTip)
+    {
+        var widget = OptionPanel.CreateWidget(kind);
+        if (widget is BaseScoreOperation score)
+        {
+            Assert.Equal(("BaseScoreOperation", 1, "1分"), (score.Name, score.CurValue, score.Find("scoreTxt") is Label { } text ? text.Text : null));
+            return;
+        }
+        var toggle = Assert.IsType<PlayTypeToggle>(widget);
+        toggle.Option = new PanelOption(new(Game.AttributeType.SubPlayType, id));
+        toggle.Init();
+        toggle.SetDes("选项");
+        Assert.Equal((hasTip, kind.ToString(), $"SubPlayType{id}"), (toggle.Child("infoBtn")!.Visible, toggle.Name, toggle.Data));
+        // Once disabled, the tap area stays so, whatever state is set later.
+        toggle.SetToggleState(true, enabled: false);
+        toggle.SetToggleState(false);
+        Assert.Equal((false, true, false, false), (toggle.IsOn(), toggle.IsEnabled(), toggle.Mark.Enabled, toggle.Mark.Selected));
+    }
+
     static float XOf(OptionPanel panel, ToggleData option) =>
         panel.Children.OfType<PlayTypeToggle>().Single(toggle => toggle.Option.Data == option).X;
 

@@ -17,7 +17,8 @@ public static class SceneQueries
 
     /// <summary>
     /// What is shown under the names of the target's steps, each below the one before it. A step may end in words in brackets,
-    /// "PlayTypeItem[斗地主]", for the one of many alike that reads them.
+    /// "PlayTypeItem[斗地主]", for the one of many alike that reads them; a step in round brackets, "(Round1)", is the node
+    /// whose data is those words, whatever its name.
     /// </summary>
     public static IEnumerable<Node> Matching(this Node root, string target)
     {
@@ -72,6 +73,8 @@ public static class SceneQueries
 
     static bool Is(Node node, string step)
     {
+        if (step.Length > 2 && step[0] == '(' && step[^1] == ')')
+            return node.Data is string data && step.AsSpan(1, step.Length - 2).SequenceEqual(data);
         var open = step.EndsWith(']') ? step.IndexOf('[') : -1;
         if (open <= 0)
             return node.Name == step;

@@ -1,3 +1,5 @@
+using Velmorra.Client.Rules;
+
 namespace Velmorra.Harness;
 
 /// <summary>From the hall: a wrong room number, typed on the pad and the keyboard, and then a poker room of one's own.</summary>
@@ -15,7 +17,7 @@ public sealed class LobbySmoke : SmokePlay
         Window.Until(() => WindowManager.Find<Tooltips>() is not null);
         Shot("refused");
         Window.Click("okBtn").Until(() => WindowManager.Find<Tooltips>() is null).Click("closeBtn");
-        Window.Click("createRoomBtn").Click("typeList/Poker").Click("PlayTypeItem[跑得快]").Click("Round202");
+        Window.Click("createRoomBtn").Click("typeList/Poker").Click("PlayTypeItem[跑得快]").Click(PlayTypeToggle.WidgetName(new(Game.AttributeType.Round, 202)));
         Shot("create-room");
         Window.Click("createBtn").Until(() => WindowManager.sceneName == nameof(Scene.DeskScene));
         Shot("created");

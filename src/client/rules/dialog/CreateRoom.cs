@@ -16,13 +16,16 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     OPERATE_TYPE operateType = OPERATE_TYPE.NORMAL;
     int teamId;
     Game.PlayType? editPlayType;
+    Game.GameType curGameType;
 
     // All three are set before the window is first drawn.
     RoomRecord record = null!;
     PlayTypeRegulation curPlayType = null!;
     OptionPanel panel = null!;
+    BaseScoreOperation? difenSlider;
 
-    bool IsGuildCreate => operateType != OPERATE_TYPE.NORMAL;
+    /// <summary>Whether the room or configuration is a club's: in every mode but the friend room's.</summary>
+    public bool __IsGuildCreate() => operateType != OPERATE_TYPE.NORMAL;
 
     bool IsConfiguring => operateType is OPERATE_TYPE.ADD_CONF or OPERATE_TYPE.EDIT_CONF;
 
@@ -40,7 +43,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     /// <summary>The base play of the configuration being edited, which the window opens on.</summary>
     Game.PlayType? EditedPlay => operateType == OPERATE_TYPE.EDIT_CONF ? editPlayType : null;
 
-    int BaseScore => panel.BaseScore?.CurValue ?? 1;
+    int BaseScore => difenSlider?.CurValue ?? 1;
 
     /// <param name="opaType">What the window is opened for.</param>
     /// <param name="nTeamId">The club that pays for the room, or whose configuration is composed.</param>
@@ -53,7 +56,13 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
         (View.Save.Visible, View.Create.Visible) = (IsConfiguring, !IsConfiguring);
         View.Create.Clicked += Create;
         View.Save.Clicked += SaveConfig;
-        View.GameTypes.Changed += index => SelectGameType((Game.GameType)index);
+        foreach (var item in View.GameTypes)
+        {
+            item.selectCallBack = index =>
+            {
+                if (index != (int)curGameType) SelectGameType((Game.GameType)index);
+            };
+        }
         View.Plays.Chosen += SelectPlayType;
         SelectGameType(EditedPlay is { } play ? Game.GetGameType((int)play) : RoomRecord.LastGameType);
     }
@@ -74,9 +83,11 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
            select tile,
     ];
 
-    void SelectGameType(Game.GameType gameType)
+    /// <summary>Shows the game type's plays, and the panel of the play last used with it.</summary>
+    public void SelectGameType(Game.GameType gameType)
     {
-        View.GameTypes.SelectedIndex = (int)gameType;
+        View.GameTypes[(int)gameType].Select();
+        curGameType = gameType;
         record = new(gameType, IsConfiguring ? nameof(Game.CreateRoomEntry.Recreation) : "");
         var plays = playTypes.Select(rules => rules.playType).Where(play => Game.GetGameType((int)play) == gameType).ToList();
         // The play being edited is chosen whichever list is shown: under the other game's list its panel stays, and none
@@ -87,8 +98,10 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
         View.Plays.Show(plays, chosen);
     }
 
-    void SelectPlayType(Game.PlayType play)
+    /// <summary>Shows the panel of a play, or of its base play for a player-count variant, unless it is shown.</summary>
+    public void SelectPlayType(Game.PlayType playType)
     {
+        var play = TableCfg.BaseOf((int)playType) ?? playType;
         if (curPlayType?.playType == play) return;
         curPlayType = playTypes.Single(rules => rules.playType == play);
         curPlayType.playType = play;
@@ -113,15 +126,30 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
         if (Game.GpsDistanceIn(optionIds) is { } metres) curPlayType.GpsDistance = metres.ToString();
     }
 
-    void UpdateRoomPanel()
+    /// <summary>Lays out the shown play's options afresh, from its rules' state.</summary>
+    public void UpdateRoomPanel()
     {
         View.Options.Content.DestroyChildren();
-        panel = View.Options.Content.Add(new OptionPanel(curPlayType, IsGuildCreate));
-        panel.BaseScore?.CurValue = Math.Max(1, ShownConfig?.nBaseScore ?? record.BaseScoreOf(curPlayType.playType));
+        difenSlider = null;
+        panel = View.Options.Content.Add(new OptionPanel(curPlayType, __IsGuildCreate(), CreateToggle));
+        InitBaseScore();
         View.Options.ScrollTo(0);
     }
 
-    void SavePlayTypeInfo()
+    /// <summary>Sets the panel's base score, if it has one, to the one saved for the play, or 1.</summary>
+    public void InitBaseScore() =>
+        difenSlider?.CurValue = Math.Max(1, ShownConfig?.nBaseScore ?? record.BaseScoreOf(curPlayType.playType));
+
+    /// <summary>A new widget of the kind; a base-score stepper becomes the panel's.</summary>
+    public Node CreateToggle(Game.ToggleType type)
+    {
+        var widget = OptionPanel.CreateWidget(type);
+        if (widget is BaseScoreOperation score) difenSlider = score;
+        return widget;
+    }
+
+    /// <summary>Saves the shown play's choices for the next opening.</summary>
+    public void SavePlayTypeInfo()
     {
         if (!IsConfiguring) record.LastPlay = curPlayType.playType;
         record.Save(curPlayType, BaseScore);
@@ -131,7 +159,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     void Create()
     {
         SavePlayTypeInfo();
-        var options = curPlayType.GetSelSubPlayTypes(IsGuildCreate);
+        var options = curPlayType.GetSelSubPlayTypes(__IsGuildCreate());
         if (Game.IsGpsRoom(options) && !ConfirmGps("您开启的房间为定位防作弊房间，需在游戏设置中开启定位防作弊！")) return;
         var clubPays = operateType == OPERATE_TYPE.FREEDOM_GUILD;
         CreateRoomHandler.CreateRoomRequest(new()

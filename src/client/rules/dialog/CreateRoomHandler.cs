@@ -71,5 +71,16 @@ public sealed class CreaetRoomSocketModule : Module
 
 public sealed class CreateRoomSocketProxy : Proxy
 {
-    public CreateRoomSocketProxy() => On(new Net2C_21(), CreateRoomHandler.OnCreateRoom);
+    static readonly Net2C_21 answer = new();
+
+    public CreateRoomSocketProxy() => On(answer, CreateRoomHandler.OnCreateRoom);
+
+    public override void ReceiveEvents(string evo, object?[] plist)
+    {
+        if (evo == answer.EventName && plist is [byte[] data]) onNet2C_21(data);
+        else base.ReceiveEvents(evo, plist);
+    }
+
+    /// <summary>Decodes the answer to a create-desk request and hands it to the handler; a body that does not decode is logged and dropped.</summary>
+    public void onNet2C_21(byte[] data) => ExecuteHook(answer.EventName, [data]);
 }

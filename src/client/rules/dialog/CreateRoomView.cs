@@ -5,7 +5,7 @@ public sealed class CreateRoomView : Dialog
     public static readonly DialogSize FullSize = new(1230, 680);
 
     /// <summary>In the order of <see cref="Game.GameType"/>.</summary>
-    public readonly ToggleGroup GameTypes = new(Game.gameTypeDesDict.Select(type => GameTypeItem(type.Key, type.Value)));
+    public readonly GameTypeItem[] GameTypes = [.. Game.gameTypeDesDict.Keys.Select(type => new GameTypeItem(type, (int)type))];
 
     public readonly PlayList Plays = new(new SKColor(63, 137, 87), SKColors.White);
     public readonly ScrollPane Options = new("scrollView", new Node());
@@ -14,7 +14,7 @@ public sealed class CreateRoomView : Dialog
 
     public CreateRoomView() : base("", FullSize)
     {
-        var types = new Row { GameTypes.Toggles[0], GameTypes.Toggles[1] }.Named("typeList").Padded(4).Backed(Skins.Pill);
+        var types = new Row { GameTypes[0].Growing(), GameTypes[1].Growing() }.Named("typeList").Padded(4).Backed(Skins.Pill);
         Side = new Column(12) { types.Wide(PlayList.TabWidth).Aligned(Align.Start), Plays.Growing() }.Wide(Plays.Width);
         Sheet.Padding = new(0, 6, 4, 0);
         Body = new Column
@@ -25,11 +25,78 @@ public sealed class CreateRoomView : Dialog
         };
     }
 
-    /// <summary>The backs "unselbg" and "selbg", and the captions "ustxtImg" and "stxtImg", shown by turns.</summary>
-    static Toggle GameTypeItem(Game.GameType type, string title) => Kit.Faced(type.ToString(),
-        ("unselbg", "ustxtImg"), ("selbg", "stxtImg"),
-        (null, Kit.Text(title, Theme.Strong.In(Theme.Mist)).CenterText()),
-        (Skins.Flat(Theme.Paper, 999), Kit.Text(title, Theme.Strong.In(Theme.Jade)).CenterText())).High(44).Growing();
+}
+
+/// <summary>
+/// An item of a list, holding the tab that draws it. A tap tells <see cref="selectCallBack"/> its index first, then selects
+/// it and unselects the other items of its list.
+/// </summary>
+public abstract class ListItem : Node
+{
+    readonly Toggle tab;
+
+    public readonly int index;
+    public Action<int>? selectCallBack;
+
+    protected ListItem(string name, int idx, Toggle tab, float height) : base(name)
+    {
+        (index, this.tab, tab.SelectedByOwner) = (idx, tab, true);
+        tab.Clicked += () =>
+        {
+            selectCallBack?.Invoke(index);
+            Select();
+        };
+        Add(tab.Filling());
+        this.High(height);
+    }
+
+    public bool Selected => tab.Selected;
+
+    public void Select()
+    {
+        foreach (var other in Parent?.Children.OfType<ListItem>() ?? [])
+            other.tab.Selected = other == this;
+        tab.Selected = true;
+    }
+
+    public void UnSelect() => tab.Selected = false;
+}
+
+/// <summary>
+/// A game type's item, named by its type, holding the tab "GameTypeItem" with the backs "unselbg" and "selbg" and the
+/// captions "ustxtImg" and "stxtImg", shown by turns.
+/// </summary>
+public sealed class GameTypeItem(Game.GameType pt, int idx) : ListItem(pt.ToString(), idx, Tab(pt), 44)
+{
+    /// <summary>The poker item's captions, chosen and not.</summary>
+    public const string PokerOn = "ui://CreateRoom/ico_pk_01", PokerOff = "ui://CreateRoom/ico_pk_02";
+
+    /// <summary>The item's captions, chosen and not: the mahjong item's are its words.</summary>
+    public static readonly TextStyle ChosenCaption = Theme.Strong.In(Theme.Jade), OtherCaption = Theme.Strong.In(Theme.Mist);
+
+    public readonly Game.GameType playType = pt;
+
+    static Toggle Tab(Game.GameType pt)
+    {
+        Node Caption(string picture, TextStyle style) => pt == Game.GameType.Poker
+            ? new Sprite { Url = picture, Fit = Fit.None }
+            : Kit.Text(Game.gameTypeDesDict[pt], style).CenterText();
+        return Kit.Faced("GameTypeItem", ("unselbg", "ustxtImg"), ("selbg", "stxtImg"),
+            (null, Caption(PokerOff, OtherCaption)), (Skins.Flat(Theme.Paper, 999), Caption(PokerOn, ChosenCaption)));
+    }
+}
+
+/// <summary>A play's item, holding the tab "PlayTypeItem" with the backs "unselbg" and "selbg" and the label "des".</summary>
+public sealed class PlayTypeItem : ListItem
+{
+    public readonly Game.PlayType playType;
+
+    public PlayTypeItem(Game.PlayType pt, int idx, SKColor? selectedText = null, SKColor? otherText = null) : base("", idx,
+        Kit.Tab("PlayTypeItem", TableCfg.NameOf((int)pt), ("unselbg", "selbg"), "des", selectedText, otherText).High(58), 58)
+    {
+        playType = pt;
+        Data = pt;
+    }
 }
 
 /// <summary>A column of plays, of which one is chosen.</summary>
@@ -50,24 +117,36 @@ public sealed class PlayList : ScrollPane
     /// <summary>The player chose another play.</summary>
     public event Action<Game.PlayType>? Chosen;
 
-    /// <summary>The player tapped a play, the chosen one included.</summary>
-    public event Action<Game.PlayType>? Tapped;
+    public IEnumerable<PlayTypeItem> Items => Content.Children.OfType<PlayTypeItem>();
 
     public void Show(IEnumerable<Game.PlayType> plays, Game.PlayType chosen)
     {
-        Content.DestroyChildren();
-        var tabs = new ToggleGroup();
+        Clear();
         foreach (var play in plays)
         {
-            var title = TableCfg.NameOf((int)play);
-            var tab = Content.Add(tabs.Add(
-                Kit.Tab("PlayTypeItem", title, ("unselbg", "selbg"), "des", selectedText, otherText).High(58)));
-            tab.Data = play;
-            tab.Selected = play == chosen;
-            tab.Changed += _ => Chosen?.Invoke(play);
-            tab.Clicked += () => Tapped?.Invoke(play);
+            var item = Add(play, play == chosen);
+            item.selectCallBack = _ =>
+            {
+                if (!item.Selected) Chosen?.Invoke(play);
+            };
         }
+        Reveal();
+    }
+
+    public void Clear() => Content.DestroyChildren();
+
+    /// <summary>Adds a play's item at the end, its play as its data.</summary>
+    public PlayTypeItem Add(Game.PlayType play, bool chosen)
+    {
+        var item = Content.Add(new PlayTypeItem(play, Content.Children.Count, selectedText, otherText));
+        if (chosen) item.Select();
+        return item;
+    }
+
+    /// <summary>Scrolls to the top, and on to the chosen play's item if it lies lower.</summary>
+    public void Reveal()
+    {
         ScrollTo(0);
-        if (tabs.SelectedIndex >= 0) Reveal(tabs.Toggles[tabs.SelectedIndex]);
+        if (Items.FirstOrDefault(item => item.Selected) is { } chosen) Reveal(chosen);
     }
 }

@@ -22,8 +22,11 @@ public sealed class OptionPanel : Node
     readonly List<PlayTypeToggle> toggles = [];
     readonly List<Node> separators = [];
 
-    public OptionPanel(PlayTypeRegulation rules, bool forClub) : base("options")
+    // The widgets lie on the option pane itself, so it takes no name of its own.
+    /// <param name="createToggle">Makes a widget of a kind: by default <see cref="CreateWidget"/>.</param>
+    public OptionPanel(PlayTypeRegulation rules, bool forClub, Func<Game.ToggleType, Node>? createToggle = null)
     {
+        createToggle ??= CreateWidget;
         (this.rules, this.forClub) = (rules, forClub);
         float curPosY = 0, itemHeight = -1;
         var groups = rules.GetAllItems().ToList();
@@ -42,7 +45,8 @@ public sealed class OptionPanel : Node
                 }
                 var option = rules.GetToggleByTypeAndId(item.attrType, item.toggleId)!;
                 var kind = rules.GetToggleType(item.attrType, item.toggleId);
-                var widget = Add<Node>(kind == Game.ToggleType.BaseScore ? BaseScore = new() : CreateToggle(option, kind));
+                var widget = Add(createToggle(kind));
+                if (widget is BaseScoreOperation score) BaseScore = score;
                 int row = cell / columnCnt, column = cell % columnCnt;
                 var spacing = ColumnSpacing;
                 var p = option.Data.attrType == Game.AttributeType.Piao ? Array.IndexOf(piaoLineTypes, option.Data.toggleId) : -1;
@@ -60,7 +64,9 @@ public sealed class OptionPanel : Node
                 if (itemHeight < 0) (curPosY, itemHeight) = (Top, ItemHeight);
                 if (row != lastRow) (curPosY, lastRow) = (curPosY + itemHeight, row);
                 widget.At(left + column * spacing, curPosY).Anchor = new(0, 0.5f);
-                if (kind != Game.ToggleType.BaseScore) cell++;
+                if (widget is not PlayTypeToggle toggle) continue;
+                SetUp(toggle, option);
+                cell++;
             }
             curPosY += itemHeight;
             if (index == groups.Count - 1) continue;
@@ -73,6 +79,9 @@ public sealed class OptionPanel : Node
         this.Docked(Align.Stretch, Align.Start);
         Refresh();
     }
+
+    /// <summary>An option's tip is held open.</summary>
+    public bool IsShowingTip { get; private set; }
 
     /// <summary>Only some plays have one.</summary>
     public BaseScoreOperation? BaseScore { get; private set; }
@@ -89,21 +98,33 @@ public sealed class OptionPanel : Node
         }
     }
 
-    PlayTypeToggle CreateToggle(PanelOption option, Game.ToggleType kind)
+    /// <summary>A new widget of the kind: a base-score stepper, or a mark of the kind's look.</summary>
+    public static Node CreateWidget(Game.ToggleType kind)
     {
-        var toggle = new PlayTypeToggle(option, kind);
-        toggle.Mark.Clicked += () =>
+        if (kind != Game.ToggleType.BaseScore) return new PlayTypeToggle(kind);
+        var score = new BaseScoreOperation();
+        score.Init();
+        return score;
+    }
+
+    void SetUp(PlayTypeToggle toggle, PanelOption option)
+    {
+        toggle.Init();
+        toggle.Option = option;
+        toggle.SetDes(option.Label);
+        toggle.onClickCallBack = _ =>
         {
-            DLog.Logger.Debug($"isEnabled:{option.IsEnabled} isOn:{option.IsOn}");
-            // A locked option ignores taps; any other flips first, and the rules then see it as tapped.
-            if (!option.IsEnabled) return;
-            option.IsOn = !option.IsOn;
+            option.IsOn = toggle.IsOn();
             rules.UpdateTogglesState(option.Data.attrType, option.Data.toggleId, isClick: true);
             Refresh();
         };
-        if (option.Data == Toggles.GPSFangZuoBi) toggle.SetGPSInfo(rules.GpsDistance, distance => rules.GpsDistance = distance);
+        toggle.onShowTipsCallBack = shown => IsShowingTip = shown;
+        if (option.Data == Toggles.GPSFangZuoBi)
+        {
+            toggle.SetGPSInfo(rules.GpsDistance);
+            toggle.DistanceChosen += distance => rules.GpsDistance = distance;
+        }
         toggles.Add(toggle);
-        return toggle;
     }
 
     void Refresh()
@@ -111,10 +132,10 @@ public sealed class OptionPanel : Node
         foreach (var toggle in toggles)
         {
             var option = toggle.Option;
-            toggle.SetToggleState(option.IsOn);
+            toggle.SetToggleState(option.IsOn, option.IsEnabled);
 
             // A club does not get to choose spectating, but the option keeps its state and its cell.
-            toggle.Visible = option.IsVisible && !(forClub && option.Data == Toggles.YanShiGuanZhan);
+            toggle.SetVisible(option.IsVisible && !(forClub && option.Data == Toggles.YanShiGuanZhan));
             if (option.PlacedUnder is { } other && toggles.Find(t => t.Option.Data == other) is { } column) toggle.X = column.X;
         }
     }

@@ -9,10 +9,23 @@ public sealed class BaseScoreOperation : Row
 
     public BaseScoreOperation() : base(12)
     {
-        Add(Step("minusBtn", Icons.Minus).OnClick(() => CurValue = Math.Max(MinValue, CurValue - 1)));
+        Name = "BaseScoreOperation";
+        Add(minusBtn);
         Add(scoreTxt.Backed(Skins.Field).Sized(110, 44));
-        Add(Step("plusBtn", Icons.Plus).OnClick(() => CurValue = Math.Min(MaxValue, CurValue + 1)));
+        Add(plusBtn);
+    }
+
+    readonly Button minusBtn = Step("minusBtn", Icons.Minus), plusBtn = Step("plusBtn", Icons.Plus);
+    bool bound;
+
+    /// <summary>Starts at 1, and binds the steps, which stop at 1 and 9.</summary>
+    public void Init()
+    {
         CurValue = MinValue;
+        if (bound) return;
+        bound = true;
+        minusBtn.OnClick(() => CurValue = Math.Max(MinValue, CurValue - 1));
+        plusBtn.OnClick(() => CurValue = Math.Min(MaxValue, CurValue + 1));
     }
 
     public int CurValue
@@ -21,7 +34,7 @@ public sealed class BaseScoreOperation : Row
         set => scoreTxt.Text = $"{field = value}分";
     }
 
-    static Button Step(string name, Picture icon) => Kit.IconButton(name, icon, 44).Backed(Skins.Secondary);
+    internal static Button Step(string name, Picture icon) => Kit.IconButton(name, icon, 44).Backed(Skins.Secondary);
 }
 
 /// <summary>A score from 1 to 9 on a slider, which snaps up to the next whole score when it is let go.</summary>
@@ -29,12 +42,15 @@ public sealed class SliderOption : Row
 {
     const int Steps = 8;
 
+    static Button Step(string name, Picture icon) => BaseScoreOperation.Step(name, icon);
+
     readonly Slider slider = Kit.Slider("slider");
     readonly Label description = Kit.Text("", Theme.Strong).Named("Text_desc");
 
     public SliderOption() : base(12)
     {
-        AddRange([slider, description]);
+        // Its steps are drawn, but take no part: the slider alone sets the score.
+        AddRange([Step("BtnSub", Icons.Minus), slider, description, Step("BtnAdd", Icons.Plus)]);
         slider.Released += () =>
         {
             var percent = slider.Value * 100;
@@ -44,8 +60,11 @@ public sealed class SliderOption : Row
             DLog.Logger.Info($"tValue = {rounded},m_CurValue = {position},tmpValue = {unrounded}");
             CurValue = position + 1;
         };
-        CurValue = 2;
+        Init();
     }
+
+    /// <summary>Starts at the second position, a score of 2.</summary>
+    public void Init() => CurValue = 2;
 
     public int CurValue
     {
