@@ -40,6 +40,22 @@ public sealed class Input(App app)
     /// <summary>Whether the pointer is on something in the window layer, which keeps it from the table below.</summary>
     public bool IsOverWindows => NodeAt(Position)?.IsInside(app.Windows) == true;
 
+    /// <summary>
+    /// Whether the pointer is on a widget: something in the window layer or laid out on a canvas, such as a button or a
+    /// player's head, rather than among the world's tiles and cards.
+    /// </summary>
+    public bool IsOverWidgets => NodeAt(Position) is { } node && (node.IsInside(app.Windows) || IsOnCanvas(node));
+
+    static bool IsOnCanvas(Node node)
+    {
+        for (var place = node.Parent; place is not null; place = place.Parent)
+        {
+            if (place is Space space)
+                return space.Units.X == 1;
+        }
+        return false;
+    }
+
     public Node? Focused => focused is { IsShown: true } ? focused : null;
 
     /// <summary>Every press, with the node that it landed on, before that node hears of it.</summary>

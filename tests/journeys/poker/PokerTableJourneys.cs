@@ -112,6 +112,21 @@ public sealed class PokerTableJourneys : IDisposable
         Assert.Equal("38K2", Selected);
     }
 
+    // The table's widgets keep a slide's moves over them from the hand as a window does: a slide that comes down onto the
+    // play button, within the band, reaches no further than it had before, and takes no more as it leaves the band.
+    [Fact]
+    public void A_slide_s_moves_over_the_table_s_buttons_pick_nothing()
+    {
+        Deal(804, [], "3456778K2");
+        player.Tap(Hand[8].Strip() with { Y = 550 });
+        var (from, to, button) = player.Read(() =>
+            (Hand[0].Strip() with { Y = 550 }, Hand[2].Strip() with { Y = 550 }, player.Find<Button>("btnOut").ScreenBounds));
+        var (above, on) = (new Vector2(button.MidX, 300), new Vector2(button.MidX, button.Bottom - 4));
+        Assert.True(player.Read(() => Hand.FindIndex(card => card.Strip().X >= on.X)) > 3);
+        player.Drag(from, to, to with { Y = 300 }, above, on, above);
+        Assert.Equal("38K2", Selected);
+    }
+
     // A slide held while a deal or a snapshot lays a new hand goes on over the cards that now lie under it, and its release
     // raises those it covers. One held while a desk is entered in place of this one ends with nothing: the new desk never
     // saw it begin, and the last desk's cards that it had covered stay down.
@@ -178,14 +193,15 @@ public sealed class PokerTableJourneys : IDisposable
         bool[] Raised() => player.Read(() => Hand.Select(card => card.IsPokerSelected()).ToArray());
         Assert.Equal(9, drawn.Length);
 
-        // Just below the hand's middle a slide takes the first card alone; high above the cards it is still in the band.
+        // Just below the hand's middle a slide takes the first card alone; high above the cards it is still in the band,
+        // and it reaches to where it ends beyond the play button that it passes over.
         player.Drag(At(0, 8), At(7, 8));
         Assert.Equal([true, false, false, false, false, false, false, false, false], Raised());
-        player.Drag(At(1, -60), At(1, -215), At(5, -215));
-        Assert.Equal([true, true, true, true, true, true, false, false, false], Raised());
+        player.Drag(At(1, -60), At(1, -215), At(7, -215));
+        Assert.Equal([true, true, true, true, true, true, true, true, false], Raised());
         player.Tap(new(drawn[8].Right - 3, drawn[8].Bottom - 3)).Tap(new(drawn[3].Left + 3, drawn[3].Bottom - 3))
             .Tap(new(drawn[6].Left + 3, drawn[6].Top + 3));
-        Assert.Equal([true, true, true, false, true, true, true, false, true], Raised());
+        Assert.Equal([true, true, true, false, true, true, false, true, true], Raised());
     }
 
     [Fact]
@@ -220,11 +236,8 @@ public sealed class PokerTableJourneys : IDisposable
             player.Shown<OperateAnim>().Count(), player.Shown<PokerClock>().Single().Position));
         (int Id, object Record)[] damaged =
         [
-            (1600, new LMsgS2CPlayStartPoker { m_card = null! }),
             (1601, new LMsgS2COutCardPoker { m_pos = 3, m_time = 9 }),
-            (1601, new LMsgS2COutCardPoker { m_flag = 1, m_time = 9, m_array = [Parse("55"), new object[] { "x" }] }),
             (1603, new LMsgS2CUserPlayPoker { m_pos = 5, m_card = Parse("4") }),
-            (1603, new LMsgS2CUserPlayPoker { m_card = null! }),
             (1623, new LMsgS2CDaoLaOper { m_pos = 6 }),
             (1622, new Dictionary<string, object> { ["m_msgId"] = 1622, ["m_seeRet"] = 1, ["m_isMust"] = 5 }),
         ];
@@ -268,6 +281,44 @@ public sealed class PokerTableJourneys : IDisposable
             m_state = 2, m_card = [3, -7], m_cardNum = [2, 2, 2], m_dipai = [-5, 1, 2], m_IsTuoguan = [true, true, true],
         });
         Assert.Equal((2, "-5 1 2", true), player.Read(() => (Hand.Count, string.Join(' ', info.dipais), TableBase.Instance.Entrust.Visible)));
+    }
+
+    // A message that fails on the way, on a part that it lacks or that cannot be read, keeps what it did before that part:
+    // a deal without cards clears the desk and starts a game of no cards, and one without a body still clears the desk and
+    // starts the game; the own turn takes the own play off and offers the plays before the one that is no list of cards;
+    // a play of no cards takes the seat's last play off, and leaves its count of cards.
+    [Fact]
+    public void A_message_that_fails_on_the_way_keeps_what_it_did_before()
+    {
+        Deal(801, [], "3456789").ExpectError("Hall_Net2C_1600 has no body").ExpectError("FormatException")
+            .ExpectError("Hall_Net2C_1603 plays no cards");
+        var info = TableMem.PokerCardsInfo;
+        var (me, right) = player.Read(() => (TableMem.StatusInfo.desk.MyPos, UtilTable.GetDeckPosBySeatIdx(1)));
+        string Table() => player.Read(() => string.Join(" | ", Hand.Count, info.outCardsDict[DeckPos.Down].Count,
+            info.outCardsDict[right].Count, info.lastCardNums[right], info.tipsCards.Count, string.Join(' ', info.dipais),
+            TableMem.StatusInfo.desk.IsSeeCard));
+        (int Id, object? Record, string Shown)[] failing =
+        [
+            (1600, new LMsgS2CPlayStartPoker { m_card = null! }, "0 | 0 | 0 | 0 | 0 | -1 -1 -1 | False"),
+            (1600, null, "0 | 0 | 0 | 0 | 0 |  | False"),
+            (1601, new LMsgS2COutCardPoker { m_pos = me, m_flag = 1, m_time = 9, m_array = [Parse("5"), new object[] { "x" }, Parse("9")] },
+                "6 | 0 | 1 | 6 | 1 | -1 -1 -1 | True"),
+            (1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_card = null! }, "6 | 1 | 0 | 6 | 2 | -1 -1 -1 | True"),
+        ];
+        Assert.All(failing, message =>
+        {
+            // The same table each time: two plays offered, then a card played by the player and one by the next seat.
+            player.Receives(1600, new LMsgS2CPlayStartPoker { m_card = Parse("3456789") })
+                .Receives(1601, new LMsgS2COutCardPoker { m_pos = me, m_flag = 1, m_time = 9, m_array = [Parse("5"), Parse("9")] })
+                .Receives(1603, new LMsgS2CUserPlayPoker { m_pos = me, m_card = Parse("3") })
+                .Receives(1603, new LMsgS2CUserPlayPoker { m_pos = 1, m_card = Parse("4") })
+                .Do(() => TableMem.StatusInfo.SetIsSeeCardStatus(true));
+            Assert.Equal("6 | 1 | 1 | 6 | 2 | -1 -1 -1 | True", Table());
+            _ = message.Record is { } record
+                ? player.Receives(message.Id, record)
+                : player.Raise(Net2C_1600.EventKey, new byte[] { 0xC0 }).Step(3);
+            Assert.Equal(message.Shown, Table());
+        });
     }
 
     [Fact]

@@ -77,10 +77,11 @@ public abstract class Proxy : IProxy
     /// alone. Neither keeps the message from its other receivers. With <paramref name="readIf"/>, a message that comes
     /// while it does not hold is not even decoded. With <paramref name="nilIsNothing"/>, a nil body is a message that says nothing, and is dropped
     /// without a word. <paramref name="first"/> is what the message does before its body is read, whether or not it can be;
-    /// <paramref name="unread"/> what it does when its body does not decode or is nil, for it came all the same.
+    /// <paramref name="unread"/> what it does when its body does not decode or is nil, for it came all the same;
+    /// <paramref name="nil"/> what a nil body still does before it fails for want of a record.
     /// </summary>
     protected void On<T>(Net2C<T> message, Action<T> handler, Func<bool>? readIf = null, bool nilIsNothing = false,
-        Action? first = null, Action? unread = null) where T : class => On(message.EventName, (byte[] body) =>
+        Action? first = null, Action? unread = null, Action? nil = null) where T : class => On(message.EventName, (byte[] body) =>
     {
         if (readIf?.Invoke() == false || !Guarded(first)) return;
         T? record;
@@ -98,7 +99,7 @@ public abstract class Proxy : IProxy
         if (record is null)
         {
             Guarded(unread);
-            if (nilIsNothing) return;
+            if (nilIsNothing || !Guarded(nil)) return;
         }
         try
         {

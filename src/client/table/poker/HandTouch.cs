@@ -27,12 +27,12 @@ public sealed class HandTouch : Node
     /// A slide that strays out of the band keeps the reach it had there, and covers what lies within that reach, also when
     /// the hand has been laid again since. The band runs, from the bottom of the visible table, from the middle of the hand
     /// to a card's height above it, however large the table is drawn. A pointer that has not moved since it was last heard
-    /// of changes nothing, nor does one over a window that opened meanwhile; one that has come back to where it went down
-    /// covers that card.
+    /// of changes nothing, nor does one over a widget, be it a window that opened meanwhile, a button or a player's head;
+    /// one that has come back to where it went down covers that card.
     /// </summary>
     protected override void OnPointerDrag(Pointer pointer)
     {
-        if (pointer.Position == last || App.Current.Input.IsOverWindows)
+        if (pointer.Position == last || App.Current.Input.IsOverWidgets)
             return;
         last = pointer.Position;
         var height = TableBase.Instance.Deck.PositionAt(pointer.Position).Y + desk.cameraHeight / 2;

@@ -128,13 +128,16 @@ public sealed partial class PokerDesk : Script
         pokerClock.Visible = false;
     }
 
-    void OnDeal(LMsgS2CPlayStartPoker deal)
+    /// <summary>What a deal does once the desk is clear, before it reads the cards: a nil body still comes this far.</summary>
+    void StartDeal()
     {
-        if (!Fits(deal, deal.m_card is not null))
-            return;
-        ClearDesk();
         EventManager.DispatchEvent(TableEvent.ETableGameStart);
         deckTools.ShowUnusedPokers();
+    }
+
+    void OnDeal(LMsgS2CPlayStartPoker deal)
+    {
+        StartDeal();
         if (deal.m_card is [_, ..])
         {
             UpdateHandCards(deal.m_card);
@@ -155,7 +158,6 @@ public sealed partial class PokerDesk : Script
     void OnTurn(LMsgS2COutCardPoker turn)
     {
         var isOwn = turn.m_pos == Desk.MyPos;
-        var tips = isOwn ? ReadTips(turn.m_array) : [];
         if (!isOwn && !IsSeat(turn.m_pos))
         {
             // A seat that the desk does not have still warns of its last card, but has no place for the clock.
@@ -163,13 +165,13 @@ public sealed partial class PokerDesk : Script
             Fits(turn, false);
             return;
         }
-        if (!Fits(turn, tips is not null))
-            return;
         if (isOwn)
         {
             PokerTools.DestroyCards(Info.outCardsDict[DeckPos.Down]);
+            // The plays are offered one by one: one that is no list of cards ends the turn there, offering those before it.
             Info.tipsCards.Clear();
-            Info.tipsCards.AddRange(tips!.Select(FindInHand));
+            foreach (var tip in turn.m_array ?? [])
+                Info.tipsCards.Add(FindInHand(ReadTip(tip)));
             PokerTools.ShowOperateOutPanel(turn);
         }
         else
@@ -189,20 +191,10 @@ public sealed partial class PokerDesk : Script
             UIUtils.ShowToast("小心放走包赔");
     }
 
-    /// <summary>The offered plays as card values; null if one of them is no list of cards. A nil list offers nothing.</summary>
-    static List<int[]>? ReadTips(object[]? tips)
-    {
-        var read = new List<int[]>();
-        foreach (var tip in tips ?? [])
-        {
-            if (tip is not object[] values || !values.All(IsCardValue))
-                return null;
-            read.Add([.. values.Select(value => int.Parse($"{value}", CultureInfo.InvariantCulture))]);
-        }
-        return read;
-    }
-
-    static bool IsCardValue(object? value) => int.TryParse($"{value}", CultureInfo.InvariantCulture, out _);
+    /// <summary>An offered play as card values, each written as a whole number; anything else is damage.</summary>
+    static int[] ReadTip(object? tip) => tip is object[] values
+        ? [.. values.Select(value => DamagedMessageException.Read(() => int.Parse($"{value}", CultureInfo.InvariantCulture)))]
+        : throw new DamagedMessageException($"{Net2C_1601.EventKey} offers a play that is no list of cards: {tip}");
 
     void ShowRangPai(LMsgS2COutCardPoker turn)
     {
@@ -217,24 +209,24 @@ public sealed partial class PokerDesk : Script
 
     void OnAnswer(LMsgS2CUserPlayPoker answer)
     {
-        var isPass = answer.m_flag == (int)TurnAnswer.Pass;
-        if (!Fits(answer, answer.m_errorCode != 0 || (IsSeat(answer.m_pos) && (isPass || answer.m_card is not null))))
-            return;
         if (answer.m_errorCode != 0)
         {
             ShowOutCardErrorInfo(answer.m_errorCode);
             return;
         }
+        if (!Fits(answer, IsSeat(answer.m_pos)))
+            return;
         var side = UtilTable.GetDeckPosBySeatIdx(answer.m_pos);
         PokerTools.DestroyCards(Info.outCardsDict[side]);
-        if (isPass)
+        if (answer.m_flag == (int)TurnAnswer.Pass)
         {
             deckTools.ShowOperateAnimation(answer.m_pos, OperateType.Opt_pass);
             EventManager.DispatchEvent(Audio.Effect_poker_outcard, -1, -1, IsMan(answer.m_pos));
             deckTools.HiddenOperateOutPanel();
             return;
         }
-        var cards = answer.m_card!;
+        // The last play is taken off the table first: a play that names no cards leaves that seat's row empty.
+        var cards = answer.m_card ?? throw new DamagedMessageException($"{Net2C_1603.EventKey} plays no cards");
         deckTools.UpdateLastCardsInfo(answer.m_pos, Info.lastCardNums[side] - cards.Length);
         if (answer.m_flag == (int)TurnAnswer.RangXian)
         {
@@ -334,8 +326,9 @@ public sealed partial class PokerDesk : Script
         public PokerDeskProxy()
         {
             // A deal and a snapshot clear the desk before their body is read, so that one which cannot be read leaves an
-            // empty desk.
-            On(new Net2C_1600(), deal => pokerDesk?.OnDeal(deal), unread: () => pokerDesk?.ClearDesk());
+            // empty desk; a deal with no body at all still starts the game before it fails for want of the cards.
+            On(new Net2C_1600(), deal => pokerDesk?.OnDeal(deal), first: () => pokerDesk?.ClearDesk(),
+                nil: () => pokerDesk?.StartDeal());
             On(new Net2C_1601(), turn => pokerDesk?.OnTurn(turn));
             On(new Net2C_1611(), snapshot => pokerDesk?.OnSnapshot(snapshot), unread: () => pokerDesk?.ClearDesk());
             On(new Net2C_1603(), answer => pokerDesk?.OnAnswer(answer));
