@@ -1,6 +1,9 @@
 using Velmorra.Client.Table.Mahjong;
+using Velmorra.Client.Table;
+using Velmorra.Client;
+using Velmorra;
 
-namespace Velmorra.Client.Table;
+namespace Stage.Mem;
 
 public static partial class TableMem
 {

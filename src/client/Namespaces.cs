@@ -1,0 +1,2 @@
+// The namespaces that other code names our types by.
+global using Stage.Mem;
