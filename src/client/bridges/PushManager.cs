@@ -1,31 +1,5 @@
 namespace Velmorra.Client.Bridges;
 
-public static class PushEvents
-{
-    public const string PUSH_REGISTER = "PUSH_REGISTER", PUSH_UNREGISTER = "PUSH_UNREGISTER", PUSH_CLEARBADGE = "PUSH_CLEARBADGE";
-}
-
-public sealed class PushModule : Module
-{
-    protected override IReadOnlyList<IProxy> RegProxy() => [new PushProxy()];
-}
-
-public sealed class PushProxy : Proxy
-{
-    public PushProxy()
-    {
-        On(PushEvents.PUSH_REGISTER, PushManager.ToRegisterUser);
-        On(PushEvents.PUSH_UNREGISTER, PushManager.ToUnRegisterUser);
-        On(PushEvents.PUSH_CLEARBADGE, PushManager.ToClearBadge);
-    }
-
-    public void RegisterUser() => PushManager.ToRegisterUser();
-
-    public void UnRegisterUser() => PushManager.ToUnRegisterUser();
-
-    public void ClearBadge() => PushManager.ToClearBadge();
-}
-
 /// <summary>The device's end of push notifications. A desktop has no device token, so nothing is ever sent from one.</summary>
 public sealed class PushInterface : Script
 {

@@ -19,7 +19,7 @@ static class Modules
         modules.StartModule<Services.CustomNoticeModule>();
         modules.StartModule<GateSocketModule>();
         modules.StartModule<Lobby.DeskInviteModule>();
-        modules.StartModule<Bridges.PushModule>();
+        modules.StartModule<PushModule>();
         modules.StartModule<Account.UpgradeModule>();
         modules.StartModule<Records.ContinueGameModule>();
         modules.StartModule<Records.ScoreRecordModule>();
