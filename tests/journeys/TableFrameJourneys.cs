@@ -688,7 +688,7 @@ public sealed class TableFrameJourneys
         Assert.True(own + 1 < player.Read(() => TableMem.StatusInfo.desk.MaxPlayer));
         player.Receives(110, new LMsgS2CUserStartDingQue { m_state = [.. Enumerable.Repeat(0, own + 1)] });
         Assert.True(player.Has("WanBtn"));
-        Assert.Equal(Velmorra.Client.Table.Mahjong.MahjongState.DingQue, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
+        Assert.Equal(MahjongState.DingQue, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
     }
 
     // At a seven-tile table that swaps, the swap's tab keeps as far in from the window's left edge as on the screen, in the

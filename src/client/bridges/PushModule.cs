@@ -1,5 +1,3 @@
-using Velmorra;
-using Velmorra.Client;
 using Velmorra.Client.Bridges;
 
 namespace Stage;

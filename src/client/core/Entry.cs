@@ -1,5 +1,3 @@
-using Velmorra;
-using Velmorra.Client;
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Core;

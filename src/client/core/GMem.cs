@@ -1,6 +1,4 @@
 using Velmorra.Client.Core;
-using Velmorra.Client;
-using Velmorra;
 
 namespace Stage.Mem;
 

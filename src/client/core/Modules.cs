@@ -5,7 +5,7 @@ static class Modules
     /// <summary>The order matters: the receivers of one event are called in the order in which their modules started.</summary>
     public static void StartAll(ModuleManager modules)
     {
-        modules.StartModule<Table.TableModule>();
+        modules.StartModule<TableModule>();
         modules.StartModule<Lobby.FriendHallModule>();
         modules.StartModule<HallSocketModule>();
         modules.StartModule<CoinSocketModule>();

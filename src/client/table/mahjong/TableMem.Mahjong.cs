@@ -1,7 +1,5 @@
 using Velmorra.Client.Table.Mahjong;
 using Velmorra.Client.Table;
-using Velmorra.Client;
-using Velmorra;
 
 namespace Stage.Mem;
 

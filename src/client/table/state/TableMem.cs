@@ -1,7 +1,5 @@
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Poker;
-using Velmorra.Client;
-using Velmorra;
 
 namespace Stage.Mem;
 
