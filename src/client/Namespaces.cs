@@ -1,6 +1,10 @@
 // The namespaces that other code names our types by.
 global using Stage;
 global using Stage.Mem;
+global using Stage.Record.Video;
+global using Stage.Record.Video.Base;
+global using Stage.Record.Video.Mahjong;
+global using Stage.Record.Video.Poker;
 global using Stage.Table;
 global using Stage.Table.Compoment;
 global using Stage.Table.Compoment.Mahjong;

@@ -1,7 +1,7 @@
 using Velmorra.Client.Records;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
-using static Velmorra.Client.Records.VideoEvent;
+using static Stage.Record.Video.VideoEvent;
 
 namespace Stage.Table.Proxy;
 
