@@ -1,4 +1,5 @@
 // The namespaces that other code names our types by.
+global using Login;
 global using Stage;
 global using Stage.Mem;
 global using Stage.Record.Video;
@@ -19,3 +20,4 @@ global using Stage.Table.UI;
 global using Stage.Table.Vo;
 global using Stage.Table.Vo.Mahjong;
 global using Stage.Table.Vo.Poker;
+global using TimeBand;

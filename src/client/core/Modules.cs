@@ -27,6 +27,6 @@ static class Modules
         modules.StartModule<Records.ScoreDetailModule>();
         modules.StartModule<Services.ShopModule>();
         modules.StartModule<Services.EmailModule>();
-        modules.StartModule<Account.TimeBandModule>();
+        modules.StartModule<TimeBandModule>();
     }
 }

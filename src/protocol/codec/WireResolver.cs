@@ -76,7 +76,7 @@ sealed class WireResolver : IFormatterResolver
             var nilKeys = typeof(T).IsDefined(typeof(NilKeysSkippedAttribute), false);
             return typeof(T).Namespace switch
             {
-                nameof(Hall) or nameof(Nsdk) => nilKeys ? OtherKeys.NilSkipped : OtherKeys.Refused,
+                nameof(Hall) or nameof(Nsdk) or nameof(TimeBand) => nilKeys ? OtherKeys.NilSkipped : OtherKeys.Refused,
                 nameof(Coin) => nilKeys ? null : OtherKeys.Refused,
                 _ => null,
             };

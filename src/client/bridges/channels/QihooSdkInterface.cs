@@ -20,7 +20,7 @@ public static class QihooSdkInterface
                 if (string.IsNullOrEmpty(token))
                     callback(new() { errCode = NoToken, errDesc = "调起360登录页面获取token失败" });
                 else
-                    Account.QiHooLoginHandler.Instance.GetUserInfo(token);
+                    QiHooLoginHandler.Instance.GetUserInfo(token);
             },
         });
 
