@@ -1,4 +1,5 @@
 // The namespaces that other code names our types by.
+global using Mcore.Mpc;
 global using Login;
 global using Stage;
 global using Stage.Mem;
