@@ -1,12 +1,17 @@
 // The namespaces that other code names our types by.
-global using Mcore.Mpc;
+global using Coplay.Demo;
 global using Login;
+global using Mcore.Mpc;
+global using Sdk.GaodeInterface;
+global using Sdk.VoiceInterface;
+global using Sdk.WexinInterface;
 global using Stage;
 global using Stage.Mem;
 global using Stage.Record.Video;
 global using Stage.Record.Video.Base;
 global using Stage.Record.Video.Mahjong;
 global using Stage.Record.Video.Poker;
+global using Stage.Sobot;
 global using Stage.Table;
 global using Stage.Table.Compoment;
 global using Stage.Table.Compoment.Mahjong;
