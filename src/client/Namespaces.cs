@@ -1,5 +1,6 @@
 // The namespaces that other code names our types by.
 global using Coplay.Demo;
+global using Gate;
 global using Login;
 global using Mcore.Mpc;
 global using Sdk.GaodeInterface;

@@ -8,8 +8,8 @@ static class Modules
         modules.StartModule<TableModule>();
         modules.StartModule<Lobby.FriendHallModule>();
         modules.StartModule<HallSocketModule>();
-        modules.StartModule<CoinSocketModule>();
-        modules.StartModule<Lobby.CoinHallModule>();
+        modules.StartModule<Coin.CoinSocketModule>();
+        modules.StartModule<Coin.CoinHallModule>();
         modules.StartModule<Rules.CreaetRoomSocketModule>();
         modules.StartModule<Records.RecordModule>();
         modules.StartModule<Services.TaskActModule>();

@@ -48,7 +48,7 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
         if (CoinHallData.Styles.Except(CoinHallData.dataList.Keys).Any())
         {
             EventManager.DispatchEvent(CoinSocketEvent.COIN_IN_COIN_HALL, false);
-            CoinSocketProxy.RequestList(Coin.GameStyle.XueZhan);
+            Coin.CoinSocketProxy.RequestList(Coin.GameStyle.XueZhan);
             return;
         }
         RefreshCoinBtnsCom();
