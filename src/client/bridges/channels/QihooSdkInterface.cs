@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Bridges;
+using Velmorra.Client.Bridges;
+
+namespace Sdk;
 
 /// <summary>Sign-in and sign-out with a Qihoo 360 account.</summary>
 public static class QihooSdkInterface
