@@ -3,6 +3,7 @@ global using Coplay.Demo;
 global using Gate;
 global using Login;
 global using Mcore.Mpc;
+global using Nsdk;
 global using Sdk;
 global using Sdk.GaodeInterface;
 global using Sdk.VoiceInterface;

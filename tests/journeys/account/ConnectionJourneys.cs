@@ -4,6 +4,7 @@ using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
+using LMsgC2SHeart = Hall.LMsgC2SHeart;
 
 namespace Velmorra.Tests.Journeys;
 
