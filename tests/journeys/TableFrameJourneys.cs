@@ -546,11 +546,11 @@ public sealed class TableFrameJourneys
         player.Do(() => Table.Status.RefreshCurStep(0, 20)).Wait(3.1f);
         Assert.Equal(16, player.Countdown());
 
-        player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, true).Wait(2);
+        player.Raise(Nsdk.Channel.HALL_CONNECT_SILENT, true).Wait(2);
         Assert.Equal(14, player.Countdown());
         player.Do(() => Table.Status.RefreshCurStep(1, -1));
         Assert.Equal(0, player.Countdown());
-        player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, false);
+        player.Raise(Nsdk.Channel.HALL_CONNECT_SILENT, false);
         Assert.Equal(11, player.Wait(3).Countdown());
     }
 
@@ -564,8 +564,8 @@ public sealed class TableFrameJourneys
         using var player = Owner(Toggles.QuanTuoGuan, Toggles.Second30).Receives(49, new LMsgS2CGameHaveOper());
         player.Do(() => Table.Status.RefreshCurStep(0, 3)).Wait(2.1f);
         if (silence)
-            player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, true).Wait(1)
-                .Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, false);
+            player.Raise(Nsdk.Channel.HALL_CONNECT_SILENT, true).Wait(1)
+                .Raise(Nsdk.Channel.HALL_CONNECT_SILENT, false);
         else
             player.Wait(1);
         Assert.Equal(7, player.Wait(20).Countdown());
@@ -718,7 +718,7 @@ public sealed class TableFrameJourneys
         Assert.True(own + 1 < player.Read(() => TableMem.StatusInfo.desk.MaxPlayer));
         player.Receives(110, new LMsgS2CUserStartDingQue { m_state = [.. Enumerable.Repeat(0, own + 1)] });
         Assert.True(player.Has("WanBtn"));
-        Assert.Equal(Velmorra.Client.Table.Mahjong.MahjongState.DingQue, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
+        Assert.Equal(MahjongState.DingQue, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
     }
 
     // At a seven-tile table that swaps, the swap's tab keeps as far in from the window's left edge as on the screen, in the

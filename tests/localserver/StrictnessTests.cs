@@ -1,4 +1,5 @@
 using Hall;
+using Net2S_15 = Hall.Net2S_15;
 
 namespace Velmorra.Tests.LocalServer;
 

@@ -109,7 +109,7 @@ public class CodecTests
                 && (!type.IsPrimitive || type == typeof(char)) && type != typeof(DateTime) && (!type.IsEnum || HasFormatter(type)))
             .Distinct().ToList();
         Assert.Contains(typeof(decimal), candidates);
-        Assert.Contains(typeof(Nsdk.BandTimeConf), candidates);
+        Assert.Contains(typeof(TimeBand.BandTimeConf), candidates);
         var written = candidates.Where(HasFormatter).ToList();
         Assert.True(written.Count > 20, $"only {written.Count} value types have formatters");
         Assert.DoesNotContain(written, type => typeof(ICollection).IsAssignableFrom(type));
@@ -295,8 +295,8 @@ public class CodecTests
     [InlineData(typeof(Nsdk.ShakeData), "82 C0 01 sys 81 heartbeat 0A")] // nor does a Gate one
     [InlineData(typeof(Nsdk.ShakeData), "81 sys 82 heartbeat 0A C0 01")]
     [InlineData(typeof(Nsdk.Reason), "82 reason 03 C0 01")]
-    [InlineData(typeof(Nsdk.BandTimeConf), "82 C0 01 online 05")]
-    [InlineData(typeof(Nsdk.BandTimeConf), "81 conf 91 82 C0 01 proc_type 01")]
+    [InlineData(typeof(TimeBand.BandTimeConf), "82 C0 01 online 05")]
+    [InlineData(typeof(TimeBand.BandTimeConf), "81 conf 91 82 C0 01 proc_type 01")]
     [InlineData(typeof(Hall.LMsgS2CNotice), "81 m_data 91 81 C0 01")]
     [InlineData(typeof(Hall.LMsgS2CDeskState), "81 C0 01")]
     public void A_body_that_does_not_fit_fails_and_names_the_record(Type record, string body)

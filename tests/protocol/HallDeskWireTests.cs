@@ -1,6 +1,7 @@
 using System.Buffers;
 using Hall;
 using MessagePack;
+using MessagePack.Resolvers;
 
 namespace Velmorra.Tests.Protocol;
 

@@ -1,6 +1,7 @@
+using Velmorra.Client.Core;
 using static Velmorra.Client.Core.Settings;
 
-namespace Velmorra.Client.Core;
+namespace Stage;
 
 public static partial class Release
 {

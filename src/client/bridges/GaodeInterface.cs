@@ -1,8 +1,9 @@
 using System.Globalization;
+using Velmorra.Client.Bridges;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Table;
 
-namespace Velmorra.Client.Bridges;
+namespace Sdk.GaodeInterface;
 
 /// <summary>The device's location, which a desktop never learns, and the distances between players.</summary>
 public static class GaodeInterface

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Velmorra.Client.Bridges;
 
-namespace Velmorra.Client.Bridges;
+namespace Sdk.VoiceInterface;
 
 /// <summary>The table's voice messages. A desktop fetches and plays them, but has no recorder.</summary>
 public static class VoiceInterface

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using Velmorra.Client.Bridges;
 
-namespace Velmorra.Client.Bridges;
+namespace Sdk.WexinInterface;
 
 /// <summary>
 /// WeChat sign-in and sharing. There is no WeChat on a desktop: a request only notes its callback, and the rest waits for

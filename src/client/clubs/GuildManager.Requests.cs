@@ -1,6 +1,6 @@
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
-using static Velmorra.Client.Net.Channel;
+using static Nsdk.Channel;
 
 namespace Velmorra.Client.Clubs;
 

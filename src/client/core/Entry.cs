@@ -1,9 +1,10 @@
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
+using Velmorra.Client.Core;
 using Velmorra.Client.HotUpdate;
 using Velmorra.Client.Net;
 
-namespace Velmorra.Client.Core;
+namespace Stage;
 
 /// <summary>The boot script: starts the client, pumps its connections each frame, and closes them when the game ends.</summary>
 public sealed class Entry : Script
@@ -155,16 +156,7 @@ public sealed class Entry : Script
         const string Rule = "================================TEST================================";
         DLog.Logger.Info(Rule);
         _ = new Stage.Test();
-        Table.GameData.locationInfo = "";
+        Velmorra.Client.Table.GameData.locationInfo = "";
         DLog.Logger.Info(Rule);
     }
-}
-
-/// <summary>
-/// Names the operation that initialises a window opened with an argument of the marked type, in the place of its "Init".
-/// </summary>
-[AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
-public sealed class SpecInitMethod(string initMethodName) : Attribute
-{
-    public string InitMethodName { get; } = initMethodName;
 }

@@ -5,11 +5,11 @@ static class Modules
     /// <summary>The order matters: the receivers of one event are called in the order in which their modules started.</summary>
     public static void StartAll(ModuleManager modules)
     {
-        modules.StartModule<Table.TableModule>();
+        modules.StartModule<TableModule>();
         modules.StartModule<Lobby.FriendHallModule>();
         modules.StartModule<HallSocketModule>();
-        modules.StartModule<CoinSocketModule>();
-        modules.StartModule<Lobby.CoinHallModule>();
+        modules.StartModule<Coin.CoinSocketModule>();
+        modules.StartModule<Coin.CoinHallModule>();
         modules.StartModule<Rules.CreaetRoomSocketModule>();
         modules.StartModule<Records.RecordModule>();
         modules.StartModule<Services.TaskActModule>();
@@ -19,7 +19,7 @@ static class Modules
         modules.StartModule<Services.CustomNoticeModule>();
         modules.StartModule<GateSocketModule>();
         modules.StartModule<Lobby.DeskInviteModule>();
-        modules.StartModule<Bridges.PushModule>();
+        modules.StartModule<PushModule>();
         modules.StartModule<Account.UpgradeModule>();
         modules.StartModule<Records.ContinueGameModule>();
         modules.StartModule<Records.ScoreRecordModule>();
@@ -27,6 +27,6 @@ static class Modules
         modules.StartModule<Records.ScoreDetailModule>();
         modules.StartModule<Services.ShopModule>();
         modules.StartModule<Services.EmailModule>();
-        modules.StartModule<Account.TimeBandModule>();
+        modules.StartModule<TimeBandModule>();
     }
 }

@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Net;
+using Velmorra.Client.Net;
+
+namespace Stage.Mem;
 
 public sealed record ResInfo(int assetId, int assetCount);
 
@@ -35,6 +37,6 @@ public static class AssetMgr
         if (Reply<AssetResInfo>(await GoGet()) is not { errCode: 0, data: { } balances } || gid != UserMgr.user.gid) return;
         foreach (var balance in balances.OfType<ResInfo>()) GMem.AssetInfo.Set(balance.assetId, balance.assetCount);
         EventManager.DispatchEvent(GEvent.UpdateCoinNum);
-        Lobby.FriendHallScene.UpdateFriendHallAssets();
+        Velmorra.Client.Lobby.FriendHallScene.UpdateFriendHallAssets();
     }
 }

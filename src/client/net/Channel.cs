@@ -1,6 +1,6 @@
-namespace Velmorra.Client.Net;
+using Velmorra.Client.Net;
 
-public enum ConnectType { Hall, Coin, Gate }
+namespace Nsdk;
 
 /// <summary>The registry of the three connections, and the names of their events.</summary>
 public static class Channel

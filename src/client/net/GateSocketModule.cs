@@ -1,13 +1,8 @@
 using Nsdk;
+using Velmorra.Client.Net;
 using Velmorra.Client.Rules;
 
-namespace Velmorra.Client.Net;
-
-public static class GateSocketEvent
-{
-    public const string GATE_INIT_LOGIN_CONNECT = nameof(GATE_INIT_LOGIN_CONNECT);
-    public const string GATE_CLOSE_LOGIN_CONNECT = nameof(GATE_CLOSE_LOGIN_CONNECT);
-}
+namespace Gate;
 
 public sealed class GateSocketModule : Module
 {

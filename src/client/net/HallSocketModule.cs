@@ -1,14 +1,8 @@
 using Velmorra.Client.Account;
+using Velmorra.Client.Net;
 using Velmorra.Client.Table;
 
-namespace Velmorra.Client.Net;
-
-public static class HallSocketEvent
-{
-    /// <summary>May carry an action, which runs once when the login has been answered.</summary>
-    public const string HALL_INIT_LOGIN_CONNECT = nameof(HALL_INIT_LOGIN_CONNECT);
-    public const string HALL_CLOSE_LOGIN_CONNECT = nameof(HALL_CLOSE_LOGIN_CONNECT);
-}
+namespace Hall;
 
 public sealed class HallSocketModule : Module
 {
@@ -83,7 +77,7 @@ public sealed class HallSocketProxy : Proxy
         if (items.m_card2 > 0)
         {
             GMem.AssetInfo.magicCard = items.m_card2;
-            Lobby.FriendHallScene.UpdateFriendHallAssets();
+            Velmorra.Client.Lobby.FriendHallScene.UpdateFriendHallAssets();
         }
         if (items.m_coins > 0) GMem.AssetInfo.coin = items.m_coins;
         GMem.AssetInfo.diamond = items.m_diamond;

@@ -12,5 +12,5 @@ public static class SentBack
 {
     public static bool CanSendBack(int gid, string? accessToken) =>
         Wire.Encode(HallSocketProxy.TokenCheck(gid, accessToken).Encode()).Length <= Packet.MaxSignedBody(Release.frameUserId)
-        && Wire.Encode(CoinSocketProxy.TokenCheck(gid, accessToken).Encode()).Length <= Packet.MaxContent;
+        && Wire.Encode(Coin.CoinSocketProxy.TokenCheck(gid, accessToken).Encode()).Length <= Packet.MaxContent;
 }

@@ -2,9 +2,10 @@ using Velmorra.Client.Account;
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 
-namespace Velmorra.Client.Table;
+namespace Stage.Table.Proxy;
 
 /// <summary>The table's life as the server tells it: entering, rounds starting, leaving and dissolving.</summary>
 public sealed class StatusProxy : LiveDeskProxy
@@ -167,6 +168,6 @@ public sealed class StatusProxy : LiveDeskProxy
         DeskInviteMgr.RomoveDeskInviteView();
         TableBase.Instance.Heads.HideReadyImg();
         PopupInfo.HidePlayerGps(false);
-        Records.ContinueGameMgr.RemoveContinueGameView();
+        Velmorra.Client.Records.ContinueGameMgr.RemoveContinueGameView();
     }
 }

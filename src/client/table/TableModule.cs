@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Table;
+using Velmorra.Client.Table;
+
+namespace Stage.Table;
 
 public sealed class TableModule : Module
 {
@@ -7,13 +9,13 @@ public sealed class TableModule : Module
     [
         new PlayerProxy(),
         new StatusProxy(),
-        new Mahjong.OperateProxy(),
-        new Records.VideoProxy(),
-        new Mahjong.MahjongDeck.DeckProxy(),
-        new Records.HistoryReplay.HistoryReplayProxy(),
+        new OperateProxy(),
+        new VideoProxy(),
+        new MahjongDeck.DeckProxy(),
+        new Velmorra.Client.Records.HistoryReplay.HistoryReplayProxy(),
         new PopupProxy(),
-        new Poker.PokerDesk.PokerDeskProxy(),
-        new Records.PokerHistoryReplay.PokerHistoryReplayProxy(),
+        new Velmorra.Client.Table.Poker.PokerDesk.PokerDeskProxy(),
+        new Velmorra.Client.Records.PokerHistoryReplay.PokerHistoryReplayProxy(),
         new TuoGuanProxy(),
     ];
 }

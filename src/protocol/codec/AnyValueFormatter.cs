@@ -61,7 +61,7 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
         Of<Int128>(), Of<UInt128>(), Of<BigInteger>(), Of<Complex>(), Of<Rune>(), Of<Nil>(),
         Of<Vector2>(), Of<Vector3>(), Of<Vector4>(), Of<Quaternion>(), Of<Matrix3x2>(), Of<Matrix4x4>(),
         Of<Memory<byte>>(), Of<ReadOnlyMemory<byte>>(), Of<ReadOnlySequence<byte>>(), Of<ArraySegment<byte>>(),
-        Of<Nsdk.BandTimeConf>(), Of<Nsdk.AntiAddictionItem>(),
+        Of<TimeBand.BandTimeConf>(), Of<TimeBand.AntiAddictionItem>(),
         // A whole body that is a character or one of the wire's enums (in an untyped field an enum goes out as its integer).
         Of<char>(), Of<Nsdk.PackageType>(), Of<Nsdk.SeralizeType>(), Of<Hall.E_TEAM_MEM_OPT_TYPE>(),
         Of<Hall.TeamInviteJoinType>(), Of<Hall.MSG_RESP_TeamInviteNofityErr>(), Of<Hall.Msg_Resp_TeamInviteWrite_Error>(),

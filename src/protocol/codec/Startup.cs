@@ -1,4 +1,6 @@
-namespace Velmorra.Protocol;
+using Velmorra.Protocol;
+
+namespace Mcore.Mpc;
 
 public static class Startup
 {

@@ -4,10 +4,6 @@ using MessagePack.Resolvers;
 
 namespace Velmorra.Protocol;
 
-/// <summary>The formatters of every record in this assembly, written at build time.</summary>
-[GeneratedMessagePackResolver]
-public partial class GeneratedResolver;
-
 /// <summary>
 /// Finds a type's formatter among ours, the generated ones and the serializer's ready-made ones. It never builds one by
 /// reflection, so a record that the generator has missed fails instead of quietly working.
@@ -76,7 +72,7 @@ sealed class WireResolver : IFormatterResolver
             var nilKeys = typeof(T).IsDefined(typeof(NilKeysSkippedAttribute), false);
             return typeof(T).Namespace switch
             {
-                nameof(Hall) or nameof(Nsdk) => nilKeys ? OtherKeys.NilSkipped : OtherKeys.Refused,
+                nameof(Hall) or nameof(Nsdk) or nameof(TimeBand) => nilKeys ? OtherKeys.NilSkipped : OtherKeys.Refused,
                 nameof(Coin) => nilKeys ? null : OtherKeys.Refused,
                 _ => null,
             };

@@ -1,4 +1,4 @@
-namespace Nsdk;
+namespace TimeBand;
 
 /// <summary>The play-time rules, pushed by the Gate server as message 122. All its numbers travel as floats.</summary>
 [MessagePackObject(true)]

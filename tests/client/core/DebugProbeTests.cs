@@ -1,4 +1,3 @@
-using Velmorra.Client.Core.Stage;
 
 namespace Velmorra.Tests.Core;
 

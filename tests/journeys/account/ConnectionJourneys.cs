@@ -4,6 +4,7 @@ using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
+using LMsgC2SHeart = Hall.LMsgC2SHeart;
 
 namespace Velmorra.Tests.Journeys;
 
@@ -267,7 +268,7 @@ public class ConnectionJourneys
         }
         player.Server.Gate.LinkOf(account)!.Send([4, 2, 0, 0, 6, 0, 9, 0, 0, 0]);
         account.SendHall(13, new LMsgS2CItemInfo { m_diamond = 7 });
-        account.SendGate(122, new Nsdk.BandTimeConf { online = 99 });
+        account.SendGate(122, new TimeBand.BandTimeConf { online = 99 });
 
         player.Until(() => GMem.AssetInfo.diamond == 7 && Game.GBandConf.online == 99);
         Assert.Equal((1, 1), (player.Server.Hall.Links.Count, player.Server.Gate.Links.Count));

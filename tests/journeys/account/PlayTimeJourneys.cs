@@ -97,7 +97,7 @@ public sealed class PlayTimeJourneys : IDisposable
     [Fact]
     public void Rules_that_cannot_be_read_leave_those_in_force()
     {
-        const string Unread = " ERROR MessagePack.MessagePackSerializationException: The body is not a Nsdk.BandTimeConf: ";
+        const string Unread = " ERROR MessagePack.MessagePackSerializationException: The body is not a TimeBand.BandTimeConf: ";
         HasPlayed(hours: 3.5).Sees("请合理控制游戏时间").Click("okBtn").ExpectError(Unread);
         var rules = player.Read(() => Game.GBandConf);
         var nilKey = Wire.Encode(new BandTimeConf { online = 5 });

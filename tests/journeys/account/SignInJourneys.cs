@@ -410,7 +410,7 @@ public class SignInJourneys
         {
             var ear = new Ear(heard);
             string[] events = [HallSocketEvent.HALL_INIT_LOGIN_CONNECT, GateSocketEvent.GATE_INIT_LOGIN_CONNECT,
-                IdentifyEvents.IDENTIFY_CHECK, Velmorra.Client.Bridges.PushEvents.PUSH_REGISTER];
+                IdentifyEvents.IDENTIFY_CHECK, PushEvents.PUSH_REGISTER];
             foreach (var evt in events) EventManager.RegEvent(new(evt, ear));
         });
         if (road == "guest") player.SignIn();
@@ -423,7 +423,7 @@ public class SignInJourneys
     sealed class Ear(List<string> heard) : Proxy
     {
         public override void ReceiveEvents(string evo, object?[] plist) =>
-            heard.Add(evo == Velmorra.Client.Bridges.PushEvents.PUSH_REGISTER ? $"{evo} {CrashReporter.Instance.UserId}" : evo);
+            heard.Add(evo == PushEvents.PUSH_REGISTER ? $"{evo} {CrashReporter.Instance.UserId}" : evo);
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public sealed class PokerResultJourneys : IDisposable
             player.Do(window.Close);
         }
         // A desk with none of its seats as the own one keeps the outcome a round starts from.
-        player.Do(() => Velmorra.Client.Table.TableMem.StatusInfo.deskInfo = Velmorra.Client.Table.TableMem.StatusInfo.desk with { MyPos = 6 })
+        player.Do(() => TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MyPos = 6 })
             .Receives(60, new LMsgS2CGameOver { m_win = [0, 0, 0] });
         Assert.Same(Pictures.Find(ResUtils.p_img_shengli), player.Window<PokRoundLayer>().View.TitleImage.Picture);
     }

@@ -814,7 +814,7 @@ public sealed class PokerTableJourneys : IDisposable
     {
         Deal(804, [300030, 310000], "345");
         Assert.Equal(shown, player.Wait(at).Find<Label>("countNum").Text);
-        player.Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, true).Wait(1.5f).Raise(Velmorra.Client.Net.Channel.HALL_CONNECT_SILENT, false);
+        player.Raise(Nsdk.Channel.HALL_CONNECT_SILENT, true).Wait(1.5f).Raise(Nsdk.Channel.HALL_CONNECT_SILENT, false);
 
         // The clock counts on through the silence as the server's does, into the trustee count, and stops at 0, leaving the
         // seat to the server, whose trustee comes 35 seconds after the turn: a moment before that the client has asked

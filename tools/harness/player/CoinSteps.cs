@@ -22,7 +22,7 @@ public static class CoinSteps
 
     /// <summary>Until its levels are filled: they show before both room lists have come, but take no click.</summary>
     public static Player AwaitCoinHall(this Player player) => player.Until(
-        () => CoinHallScene.curScene is not null && CoinHallData.Styles.All(CoinHallData.dataList.ContainsKey), "the coin hall").Step(4);
+        () => CoinHallScene.curScene is not null && Coin.CoinHallData.Styles.All(Coin.CoinHallData.dataList.ContainsKey), "the coin hall").Step(4);
 
     /// <summary>From the coin hall: signs up for a level, counted from 0, and waits for the table.</summary>
     public static Player JoinCoinRoom(this Player player, Coin.GameStyle style = Coin.GameStyle.XueZhan, int level = 0) =>

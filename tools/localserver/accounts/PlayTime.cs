@@ -1,4 +1,5 @@
 using Nsdk;
+using TimeBand;
 
 namespace Velmorra.LocalServer;
 

@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Account;
+using Velmorra.Client.Account;
+
+namespace Nsdk;
 
 /// <summary>Tells the client-log service which device and build a player uses.</summary>
 public static class DotMgr
@@ -43,7 +45,7 @@ public static class DotMgr
                 osVersion = "",
             },
         };
-        var location = Json.Read<LocationDic>(Table.GameData.locationInfo);
+        var location = Json.Read<LocationDic>(Velmorra.Client.Table.GameData.locationInfo);
         if (location is { latitude: not null, longitude: not null }) properties["location"] = location;
         return DotBase(properties);
     }

@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Account;
+using Velmorra.Client.Account;
+
+namespace Nsdk;
 
 /// <summary>The age query and the newcomer's free coins.</summary>
 public static class GiftMgr

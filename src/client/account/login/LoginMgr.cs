@@ -128,7 +128,7 @@ public static class LoginMgr
         (user.identifyStatus, user.identifyName) = (IdentifyStatus.None, "");
         (GMem.AssetInfo.coin, GMem.AssetInfo.magicCard) = (0, 0);
         PhoneBindMgr.bindInfo = new();
-        Rules.Game.GBandConf = Nsdk.BandTimeConf.Empty;
+        Rules.Game.GBandConf = TimeBand.BandTimeConf.Empty;
         Clubs.GuildManager.ForgetAccount();
     }
 }

@@ -43,7 +43,7 @@ public static class LoginRoad
         EventManager.DispatchEvent(GateSocketEvent.GATE_INIT_LOGIN_CONNECT);
         EventManager.DispatchEvent(IdentifyEvents.IDENTIFY_CHECK);
         CrashReporter.Instance.UserId = $"{UserMgr.user.userId}";
-        if (registerPush) EventManager.DispatchEvent(Bridges.PushEvents.PUSH_REGISTER);
+        if (registerPush) EventManager.DispatchEvent(PushEvents.PUSH_REGISTER);
     }
 
     public static void EnterFriendHall()

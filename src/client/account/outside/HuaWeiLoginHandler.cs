@@ -1,6 +1,7 @@
+using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 
-namespace Velmorra.Client.Account;
+namespace Login;
 
 /// <summary>Sign-in with a Huawei account: the SDK's initialisation if it needs one, its login, then the user centre.</summary>
 public static class HuaWeiLoginHandler

@@ -1,6 +1,7 @@
+using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 
-namespace Velmorra.Client.Account;
+namespace Login;
 
 /// <summary>Sign-in with a Qihoo 360 account. Its players always begin in the coin hall.</summary>
 public sealed class QiHooLoginHandler : SingleHandler<QiHooLoginHandler>

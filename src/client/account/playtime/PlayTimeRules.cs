@@ -1,6 +1,7 @@
 using Nsdk;
+using Velmorra.Client.Account;
 
-namespace Velmorra.Client.Account;
+namespace TimeBand;
 
 /// <summary>An age class has the number of the rule type that is meant for it.</summary>
 public enum AgeType { Adult = -1, Child = 100, Young = 101, YoungLimit = 102 }

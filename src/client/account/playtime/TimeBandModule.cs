@@ -1,7 +1,8 @@
 using Nsdk;
+using Velmorra.Client.Account;
 using Velmorra.Client.Rules;
 
-namespace Velmorra.Client.Account;
+namespace TimeBand;
 
 public sealed class TimeBandModule : Module
 {

@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Bridges;
+using Velmorra.Client.Bridges;
+
+namespace Sdk;
 
 /// <summary>Sign-in and sign-out with a Qihoo 360 account.</summary>
 public static class QihooSdkInterface
@@ -20,7 +22,7 @@ public static class QihooSdkInterface
                 if (string.IsNullOrEmpty(token))
                     callback(new() { errCode = NoToken, errDesc = "调起360登录页面获取token失败" });
                 else
-                    Account.QiHooLoginHandler.Instance.GetUserInfo(token);
+                    QiHooLoginHandler.Instance.GetUserInfo(token);
             },
         });
 

@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Bridges;
+using Velmorra.Client.Bridges;
+
+namespace Coplay.Demo;
 
 /// <summary>Opens a partner's web game for the signed-in player. Any failure ends the attempt without a word.</summary>
 public sealed class CoplayDemo

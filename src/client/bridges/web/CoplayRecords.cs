@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Bridges;
+using Velmorra.Client.Bridges;
+
+namespace Coplay.Demo;
 
 public sealed class GAMECONFIG_RESP : ServiceReply<GAMECONFIG_RESP_DATA>
 {

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Velmorra.Client.Bridges;
 
-namespace Velmorra.Client.Bridges;
+namespace Coplay.Demo;
 
 /// <summary>A partner's game page and the gift page above it. The game's own sound rests while they are open.</summary>
 public sealed class CoplayWebViewHandler : Singleton<CoplayWebViewHandler>, IWebViewEventHandler

@@ -1,6 +1,7 @@
+using Velmorra.Client.Core;
 using static Velmorra.Client.Core.Settings;
 
-namespace Velmorra.Client.Core;
+namespace Stage;
 
 /// <summary>The product's names and its sales channels.</summary>
 public static partial class Constant

@@ -1,6 +1,7 @@
+using Velmorra.Client.Core;
 using static Velmorra.Client.Core.Settings;
 
-namespace Velmorra.Client.Core;
+namespace Stage;
 
 /// <summary>Switches, servers, services and keys of a deployment. Each is a key of the settings file.</summary>
 public static partial class Release

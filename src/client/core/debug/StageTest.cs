@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Core.Stage;
+using Velmorra.Client.Core;
+
+namespace Stage;
 
 /// <summary>A pair of whole numbers, kept by value.</summary>
 public record struct TestStr(int Height, int Width);
@@ -26,7 +28,7 @@ public sealed class Test
     }
 
     /// <summary>Signs in at the user centre and goes no further.</summary>
-    public void TestLogin() => Account.LoginMgr.TravelLogin(TesterOpenId, _ => { });
+    public void TestLogin() => Velmorra.Client.Account.LoginMgr.TravelLogin(TesterOpenId, _ => { });
 
     public void TestNsdk() => TestLogin();
 

@@ -28,7 +28,7 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
     public int selectIndex { get; private set; }
 
     /// <summary>The list of the selected tab, once it has arrived.</summary>
-    Coin.LMsgS2CGoldList? List => CoinHallData.dataList.GetValueOrDefault(CoinHallData.Styles[selectIndex == 0 ? 0 : 1]);
+    Coin.LMsgS2CGoldList? List => Coin.CoinHallData.dataList.GetValueOrDefault(Coin.CoinHallData.Styles[selectIndex == 0 ? 0 : 1]);
 
     /// <summary>
     /// The rooms of a list in its order, each on its own level: a list without rooms has none, and a room missing from it
@@ -45,10 +45,10 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
     /// <summary>Fills the levels once both lists are held. Until then each refresh asks for the bloody-battle list.</summary>
     public void RefreshGameList()
     {
-        if (CoinHallData.Styles.Except(CoinHallData.dataList.Keys).Any())
+        if (Coin.CoinHallData.Styles.Except(Coin.CoinHallData.dataList.Keys).Any())
         {
             EventManager.DispatchEvent(CoinSocketEvent.COIN_IN_COIN_HALL, false);
-            CoinSocketProxy.RequestList(Coin.GameStyle.XueZhan);
+            Coin.CoinSocketProxy.RequestList(Coin.GameStyle.XueZhan);
             return;
         }
         RefreshCoinBtnsCom();

@@ -1,7 +1,7 @@
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
-using static Velmorra.Client.Net.Channel;
+using static Nsdk.Channel;
 
 namespace Velmorra.Client.Lobby;
 

@@ -78,7 +78,7 @@ public sealed class InviteAllPanel : PanelBase<InviteAllView>
 
     void InvitePage()
     {
-        var desk = Table.TableMem.StatusInfo.desk;
+        var desk = TableMem.StatusInfo.desk;
         DeskInviteMgr.Inst.InviteFriendJoin(desk.DeskId, desk.TeamId, [.. pages[page].Select(friend => friend.id)]);
         invitedPages.Add(page);
         (View.InviteAll.Visible, View.HaveInvited.Visible) = (false, true);
@@ -204,6 +204,6 @@ public sealed class OtherJoinNotice : PanelBase<OtherJoinNoticeView>
         DLog.Logger.Info($"applyName:{applyName}applyId:{applyId}");
         View.Content.Named("contentDesc").Text = $"您的好友【{StrUtils.CutString(applyName, 4)}】，申请加入您的牌桌，是否同意？";
         View.No.Clicked += Close;
-        View.Yes.Clicked += Then(() => DeskInviteMgr.Inst.AgreeJoinDesk(applyId, Table.TableMem.StatusInfo.desk.DeskId));
+        View.Yes.Clicked += Then(() => DeskInviteMgr.Inst.AgreeJoinDesk(applyId, TableMem.StatusInfo.desk.DeskId));
     }
 }

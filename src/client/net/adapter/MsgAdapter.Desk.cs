@@ -1,6 +1,7 @@
+using Velmorra.Client.Net;
 using Velmorra.Client.Rules;
 
-namespace Velmorra.Client.Net;
+namespace Nsdk;
 
 // The messages about a coin desk and its seats. A player's coins stand where a friend desk shows the score.
 public sealed partial class MsgAdapter

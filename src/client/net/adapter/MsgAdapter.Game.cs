@@ -1,6 +1,7 @@
 using System.Globalization;
+using Velmorra.Client.Net;
 
-namespace Velmorra.Client.Net;
+namespace Nsdk;
 
 // The messages of one game. Two Hall records tell more than their Coin twins, so the adapter remembers what they lack.
 public sealed partial class MsgAdapter

@@ -1,9 +1,9 @@
 using MessagePack;
-using Nsdk;
+using Velmorra.Client.Net;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 
-namespace Velmorra.Client.Net;
+namespace Nsdk;
 
 /// <summary>
 /// Coin mode. The table understands only Hall messages, so while this is on its requests go to the Coin server, and the

@@ -1,7 +1,7 @@
 using MessagePack;
-using Nsdk;
+using Velmorra.Client.Net;
 
-namespace Velmorra.Client.Net;
+namespace Nsdk;
 
 /// <summary>The connection to the Hall or the Coin server. Each received body is published, still encoded, as an event.</summary>
 public sealed class NetRoom(ConnectType type) : Net(type)

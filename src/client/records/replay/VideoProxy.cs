@@ -1,11 +1,12 @@
+using Velmorra.Client.Records;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
-using static Velmorra.Client.Records.VideoEvent;
+using static Stage.Record.Video.VideoEvent;
 
-namespace Velmorra.Client.Records;
+namespace Stage.Table.Proxy;
 
 /// <summary>Sets the table up for a recording, and keeps its heads, status bar and decision panel in step with it.</summary>
-public sealed class VideoProxy : Proxy
+public sealed class VideoProxy : Velmorra.Client.Core.Proxy
 {
     public VideoProxy()
     {

@@ -394,7 +394,7 @@ public static partial class Game
     /// <summary>The text of option <paramref name="pt"/> at a play; play 0 is that of the desk being shown.</summary>
     public static string GetFixedPlayTypeDes(int pt, int playType)
     {
-        if (playType == 0) playType = Table.TableMem.StatusInfo.desk.State;
+        if (playType == 0) playType = TableMem.StatusInfo.desk.State;
         return fixedPlayTypeDesDict.GetValueOrDefault(GetFixedRoomType(playType))?.GetValueOrDefault(pt)
             ?? SearchOrder.Select(texts => texts.GetValueOrDefault(pt)).FirstOrDefault(text => text is not null)
             ?? "";

@@ -1,9 +1,10 @@
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 
-namespace Velmorra.Client.Table;
+namespace Stage.Table.Proxy;
 
 /// <summary>Keeps the seat records and the heads up to date: who sits where, their marks, scores and voices.</summary>
 public sealed class PlayerProxy : LiveDeskProxy

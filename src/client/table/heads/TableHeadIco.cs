@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Table;
+using Velmorra.Client.Table;
+
+namespace Stage.Table.UI;
 
 /// <summary>One player at the table: picture, name and score, with the marks of the round around them.</summary>
 public sealed class TableHeadIco : Button

@@ -1,6 +1,7 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 
-namespace Velmorra.Client.Table;
+namespace Stage.Table.Compoment;
 
 /// <summary>The players' heads, by the server's seats. Whatever is said of a seat without a head is ignored.</summary>
 public sealed class TablePlayerHead : Space

@@ -1,6 +1,7 @@
 using Velmorra.Client.Table.Mahjong;
+using Velmorra.Client.Table;
 
-namespace Velmorra.Client.Table;
+namespace Stage.Mem;
 
 public static partial class TableMem
 {

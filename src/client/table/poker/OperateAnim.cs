@@ -1,10 +1,7 @@
-namespace Velmorra.Client.Table.Poker;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
 
-public enum OperateType
-{
-    Opt_qiangdizhu, Opt_buqiang, Opt_jiaofen, Opt_bujiao, Opt_pass, Opt_dao, Opt_budao, Opt_la, Opt_bula, Opt_buzhua,
-    Opt_kanzhua, Opt_menzhua,
-}
+namespace Stage.Table.Compoment.Poker;
 
 /// <summary>The word beside a seat that names its last choice.</summary>
 public sealed class OperateAnim : Sprite

@@ -1,4 +1,7 @@
-namespace Velmorra.Client.Table.Poker;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
+
+namespace Stage.Table.Vo.Poker;
 
 /// <summary>The poker game being shown. It refers to the card objects but does not own them.</summary>
 public sealed class PokerCardsInfo

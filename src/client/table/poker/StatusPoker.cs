@@ -1,6 +1,8 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Poker;
 
-namespace Velmorra.Client.Table.Poker;
+namespace Stage.Table.Compoment.Poker;
 
 /// <summary>The poker part of the status bar. In DouDiZhu it shows the bottom cards and the stakes.</summary>
 public sealed class StatusPoker : StatusSection

@@ -1,6 +1,7 @@
 using Velmorra.Client.Bridges;
+using Velmorra.Client.Table;
 
-namespace Velmorra.Client.Table;
+namespace Stage.Table.Compoment.Popup;
 
 /// <summary>How far apart the players are in the real world: a head for each seat, and a line between each two.</summary>
 public sealed class WinGps : TablePopup

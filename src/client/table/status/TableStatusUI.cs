@@ -85,7 +85,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     {
         clock?.Cancel();
         var node = TableBase.Instance.StatusNode;
-        node.Descendants().OfType<Poker.StatusPoker>().FirstOrDefault()?.Destroy();
+        node.Descendants().OfType<StatusPoker>().FirstOrDefault()?.Destroy();
         node.Descendants().OfType<StatusMahjong>().FirstOrDefault()?.Destroy();
         Section = null;
     }
@@ -206,7 +206,7 @@ public sealed class TableStatusUI : StatusBarView, IStatusUI
     void ResetMid()
     {
         ClearMid();
-        Section = TableBase.Instance.StatusNode.Add<StatusSection>(IsPoker ? new Poker.StatusPoker() : new StatusMahjong());
+        Section = TableBase.Instance.StatusNode.Add<StatusSection>(IsPoker ? new StatusPoker() : new StatusMahjong());
     }
 
     void SecTick()

@@ -1,6 +1,7 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 
-namespace Velmorra.Client.Table;
+namespace Stage.Table.Helper;
 
 /// <summary>
 /// Trustee mode at a friend table. Once the own time has run out, each prompt is answered by asking the server to play for
@@ -57,7 +58,7 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
         App.Current.Root.After(AnswerDelay, () =>
         {
             if (isTuoGuan)
-                Mahjong.OperateHandler.SendMsg63();
+                OperateHandler.SendMsg63();
             isSend = false;
         });
     }
@@ -69,46 +70,4 @@ public sealed partial class UtilTuoGuan : Singleton<UtilTuoGuan>
     public void TGClear() => isTuoGuan = isHaveOper = isSend = false;
 
     public void TGRoundOver() => TGClear();
-}
-
-public sealed class TuoGuanProxy : LiveDeskProxy
-{
-    public const int CoinTrusteeOn = 3, CoinTrusteeOff = 4;
-
-    public TuoGuanProxy()
-    {
-        On(Net2C_49.EventKey, () => UtilTuoGuan.ins.SetHavedOper());
-        On(new Net2C_64(), OnAutoOperated);
-        On(new Net2C_128(), OnCancelResult, readIf: () => MsgAdapter.Instance.needAdapter);
-        On(new Net2C_11126(), OnCoinDeskState, readIf: () => MsgAdapter.Instance.needAdapter);
-        On(TableEvent.ETableTuoguanStart, () => UtilTuoGuan.ins.HandlerTuoGuan());
-    }
-
-    static EntrustUI Panel => TableBase.Instance.Entrust;
-
-    static void OnAutoOperated(LMsgS2CUserAIOper msg)
-    {
-        // Where hands are laid down, 1 is the automatic play of such a hand and not the trustee.
-        if (msg.m_tuoGuan is < 0 or > 1 || (msg.m_tuoGuan == 1 && TableType.IsTangTuoGuan(TableMem.StatusInfo.desk.State)))
-            return;
-        if (!UtilTuoGuan.ins.IsTuoGuan())
-            UtilTuoGuan.ins.HandlerTuoGuan();
-        Panel.ShowEntrustUI();
-    }
-
-    static void OnCancelResult(LMsgS2CUserTuoGuanCancleResult msg)
-    {
-        if (MsgAdapter.Instance.needAdapter && msg.m_error == 0)
-            Panel.HideEntrustUI();
-    }
-
-    static void OnCoinDeskState(LMsgS2CGoldDeskState msg)
-    {
-        if (msg.m_pos != TableMem.StatusInfo.desk.MyPos)
-            return;
-        if (msg.m_eventType == CoinTrusteeOn)
-            Panel.ShowEntrustUI();
-        else if (msg.m_eventType == CoinTrusteeOff)
-            Panel.HideEntrustUI();
-    }
 }

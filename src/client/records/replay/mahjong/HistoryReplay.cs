@@ -2,7 +2,7 @@ using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Records.VideoDefine;
-using static Velmorra.Client.Records.VideoEvent;
+using static Stage.Record.Video.VideoEvent;
 
 namespace Velmorra.Client.Records;
 

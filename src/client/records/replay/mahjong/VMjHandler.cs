@@ -1,7 +1,8 @@
+using Velmorra.Client.Records;
 using static Velmorra.Client.Records.VideoDefine;
-using static Velmorra.Client.Records.VideoEvent;
+using static Stage.Record.Video.VideoEvent;
 
-namespace Velmorra.Client.Records;
+namespace Stage.Record.Video;
 
 /// <summary>Tells the mahjong replay's views what the steps did, and redraws the whole table.</summary>
 public sealed class VMjHandler : VBaseHandler

@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Records;
+using Velmorra.Client.Records;
+
+namespace Stage.Record.Video.Mahjong;
 
 /// <summary>
 /// The replay's seats, seen as mahjong seats, and the moves that concern more than one of them. All that the moves change

@@ -1,7 +1,8 @@
+using Velmorra.Client.Records;
 using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Records.VideoUtil;
 
-namespace Velmorra.Client.Records;
+namespace Stage.Record.Video.Mahjong;
 
 /// <summary>One seat's tiles in a mahjong replay. Each list of melds holds their tiles, one meld after the other.</summary>
 public sealed class VMjUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)

@@ -1,7 +1,7 @@
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 using Velmorra.Client.Table.Poker;
-using static Velmorra.Client.Records.VideoEvent;
+using static Stage.Record.Video.VideoEvent;
 
 namespace Velmorra.Client.Records;
 

@@ -1,6 +1,7 @@
-using static Velmorra.Client.Records.VideoEvent;
+using Velmorra.Client.Records;
+using static Stage.Record.Video.VideoEvent;
 
-namespace Velmorra.Client.Records;
+namespace Stage.Record.Video.Poker;
 
 /// <summary>
 /// Tells the poker replay's views what a step did. What a round shows only once (the landlord and the bottom cards, the

@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Records;
+using Velmorra.Client.Records;
+
+namespace Stage.Record.Video.Poker;
 
 /// <summary>The steps of a poker recording, one function for each step type that it plays; "seat" is the step's.</summary>
 public sealed class VPokMsg : VBaseMsg

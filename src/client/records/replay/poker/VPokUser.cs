@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Records;
+using Velmorra.Client.Records;
+
+namespace Stage.Record.Video.Poker;
 
 /// <summary>One seat of a poker replay. A card is a pair whose second number is its value.</summary>
 public sealed class VPokUser(List<int[]> hand, int pos) : VBaseUser(hand, pos)

@@ -1,4 +1,7 @@
-namespace Velmorra.Client.Table.Mahjong;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
+
+namespace Stage.Table.Compoment.Mahjong;
 
 // A tile's way from a hand to the discards.
 public sealed partial class MahjongDeck

@@ -1,6 +1,8 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 
-namespace Velmorra.Client.Table.Mahjong;
+namespace Stage.Table.Compoment.Mahjong;
 
 // Rebuilding the table for a player who has come back to a round.
 public sealed partial class MahjongDeck

@@ -1,6 +1,8 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 
-namespace Velmorra.Client.Table.Mahjong;
+namespace Stage.Table.Compoment.Mahjong;
 
 // What happens outside the turns: the swap, the missing suit, and the events of a coin table.
 public sealed partial class MahjongDeck
@@ -256,6 +258,6 @@ public sealed partial class MahjongDeck
     {
         UtilTable.LeaveTable();
         WindowManager.PopAllWindow();
-        Account.LoginRoad.ShowOwnHall();
+        Velmorra.Client.Account.LoginRoad.ShowOwnHall();
     }
 }

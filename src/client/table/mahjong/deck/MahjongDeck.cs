@@ -1,6 +1,8 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 
-namespace Velmorra.Client.Table.Mahjong;
+namespace Stage.Table.Compoment.Mahjong;
 
 /// <summary>
 /// Shows a round of mahjong. The server decides everything; the deck turns its messages into tiles, and keeps the state that
@@ -172,7 +174,7 @@ public sealed partial class MahjongDeck : Script
         DeckTools.PlaceTingPrompts();
     }
 
-    protected override void Start() => EventManager.DispatchEvent(Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
+    protected override void Start() => EventManager.DispatchEvent(Velmorra.Client.Services.CustomNoticeEvent.CUSTOMNOTICE_INFO);
 
     protected override void OnDestroy()
     {
@@ -343,7 +345,7 @@ public sealed partial class MahjongDeck : Script
     }
 
     /// <summary>Hands the table's events to the deck, and drops them while there is none.</summary>
-    public sealed class DeckProxy : Proxy
+    public sealed class DeckProxy : Velmorra.Client.Core.Proxy
     {
         public DeckProxy()
         {

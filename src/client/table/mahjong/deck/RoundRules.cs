@@ -1,7 +1,9 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Table.Mahjong.OperateData.DecisionType;
 
-namespace Velmorra.Client.Table.Mahjong;
+namespace Stage.Table.Helper;
 
 /// <summary>The tiles that hands laid down in this round wait on. In NanChong nobody may feed them.</summary>
 public sealed class UtilTing : Singleton<UtilTing>
@@ -178,21 +180,4 @@ public sealed class UtilPiao : Singleton<UtilPiao>
     public int ChangePiaoNum(int selNum) => !IsNeiJiang ? selNum : selNum switch { 1 => -1, 2 => 6, _ => -100 };
 
     static bool IsOn(ToggleData option) => option.IsIn(TableMem.StatusInfo.desk.PlayTypeList);
-}
-
-/// <summary>What only the tables of the Coin server do differently.</summary>
-public sealed class PlayCoin : Singleton<PlayCoin>
-{
-    public static PlayCoin ins => Instance;
-
-    /// <summary>
-    /// The Coin server reports a tile added to a peng as a gang on a discard: a gang on a discard of a face that one of the
-    /// seat's pengs holds is the tile added to it. Only a coin table asks.
-    /// </summary>
-    /// <param name="pos">The server's seat of the player who makes the gang.</param>
-    public int CheckBuGang(int pos, int type, int cardType, int cardValue) =>
-        type == DARK_BAR
-        && UtilPengGang.FindPeng(UtilTable.GetDeckPosBySeatIdx(pos), new Mj(cardType, cardValue)) is not null
-            ? DARK_BU
-            : type;
 }

@@ -1,7 +1,9 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Table.Mahjong.OperateData.DecisionType;
 
-namespace Velmorra.Client.Table.Mahjong;
+namespace Stage.Table.Helper;
 
 /// <summary>Brings hands, melds and discards into line with what the server has reported.</summary>
 public static class UtilMjEvent

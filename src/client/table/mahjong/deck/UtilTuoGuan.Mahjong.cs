@@ -1,7 +1,8 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 
-namespace Velmorra.Client.Table;
+namespace Stage.Table.Helper;
 
 public sealed partial class UtilTuoGuan
 {

@@ -1,6 +1,8 @@
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Table.Mahjong.OperateData;
 
-namespace Velmorra.Client.Table.Mahjong;
+namespace Stage.Table.Handler;
 
 /// <summary>The player's answers.</summary>
 public static class OperateHandler

@@ -1,7 +1,9 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using static Velmorra.Client.Table.Mahjong.OperateData;
 
-namespace Velmorra.Client.Table.Mahjong;
+namespace Stage.Table.Proxy;
 
 /// <summary>Opens and closes the prompts of a mahjong round. It hears each message before the deck does.</summary>
 public sealed class OperateProxy : LiveDeskProxy

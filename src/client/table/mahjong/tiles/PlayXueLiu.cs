@@ -1,6 +1,8 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 
-namespace Velmorra.Client.Table.Mahjong;
+namespace Stage.Table.Play;
 
 /// <summary>
 /// The frames of the won tiles that a flank stacks in blood-flow play. The stacks lie four to a layer; a frame fits the
@@ -41,25 +43,5 @@ public sealed class PlayXueLiu : Singleton<PlayXueLiu>
         var first = h + 0.03f;
         float[] heights = [first, first, first + g, first + 2 * g - 0.03f, first + 3 * g - 0.06f];
         return new(w + 0.16f + q * AddSize, heights[Math.Clamp(m, 0, 4)], 0);
-    }
-}
-
-/// <summary>The lit frame behind a seat's won tiles in blood-flow play.</summary>
-public sealed class CardHuBg : Node
-{
-    public CardHuBg() : base("cardHuBg") => Background = Marks.HuFrame;
-
-    /// <summary>Lights a row of <paramref name="n"/> tiles of a size in pixels at a place, with 5 pixels to spare.</summary>
-    public void SetLightSize(DeckPos side, int n, Vector2 position, Vector2 tileSize)
-    {
-        Position = position;
-        (Width, Height) = (5 + n * tileSize.X, tileSize.Y + 5);
-    }
-
-    /// <summary>Puts its middle at a place and gives it a size, both in world units.</summary>
-    public void Frame(Vector2 centre, Vector2 size)
-    {
-        Position = centre;
-        (Width, Height) = (MathF.Round(size.X * Space.WorldUnit), MathF.Round(size.Y * Space.WorldUnit));
     }
 }

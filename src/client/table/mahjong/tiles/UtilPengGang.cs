@@ -1,6 +1,8 @@
 using Velmorra.Client.Rules;
+using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 
-namespace Velmorra.Client.Table.Mahjong;
+namespace Stage.Table.Helper;
 
 /// <summary>
 /// Reads melds as the server lists them: by one tile that stands for all, or, with a wild tile among them, in full. The

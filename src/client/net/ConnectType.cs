@@ -1,0 +1,3 @@
+namespace Velmorra.Client.Net;
+
+public enum ConnectType { Hall, Coin, Gate }
