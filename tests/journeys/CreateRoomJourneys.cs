@@ -206,6 +206,39 @@ public class CreateRoomJourneys
         byte[] Answer(int code) => Wire.Encode(new LMsgS2CCreateDeskRet { m_msgId = 21, m_errorCode = code });
         player.Do(() => proxy.onNet2C_21(Answer(11))).Sees("此房间为防作弊房间，GPS获取失败，无法创建房间");
         player.Do(() => proxy.ReceiveEvents("Hall_Net2C_21", [Answer(1)])).Sees("房卡不够");
+        // Only the first argument is the answer, however many come with it.
+        player.Do(() => proxy.ReceiveEvents("Hall_Net2C_21", [Answer(2), "Hall"])).Sees("已有房间，暂时无法进入！");
+    }
+
+    /// <summary>A game type that the window does not offer fills no list and leaves the panel, but is the one then saved.</summary>
+    [Theory]
+    [InlineData(Game.GameType.ChangPai)]
+    [InlineData(Game.GameType.END)]
+    public void A_game_type_not_offered_fills_nothing_and_becomes_the_current_one(Game.GameType type)
+    {
+        using var player = Player.SignedIn();
+        CreateRoom window = null!;
+        Open(player, opened => window = opened).ChoosePlay(103);
+        player.Do(() => window.SelectGameType(type)).Step();
+        Assert.True(player.Find<Toggle>("playList/PlayTypeItem[三人两房]").Selected);
+        Assert.Equal(103, Request(player).m_state);
+        Assert.Equal((int)type, player.App.Preferences.GetInt("SelectedGameRecord"));
+
+        // The mahjong item, marked all along, brings its list back: nothing was saved for that type, so on its first play.
+        player.Click("typeList/Majiang").Step();
+        Assert.True(player.Find<Toggle>("playList/PlayTypeItem[血战到底]").Selected);
+    }
+
+    /// <summary>Rebuilding the panel starts again from the choices last saved: a tap made since is lost.</summary>
+    [Fact]
+    public void A_rebuilt_panel_starts_again_from_the_saved_choices()
+    {
+        using var player = Player.SignedIn();
+        CreateRoom window = null!;
+        Open(player, opened => window = opened).TurnOn(Round16);
+        Request(player);
+        player.TurnOn(Round8).Do(() => window.UpdateRoomPanel()).Step();
+        Assert.True(player.Option(Round16).Selected && !player.Option(Round8).Selected);
     }
 
     [Fact]

@@ -305,9 +305,16 @@ public sealed class OptionPanelTests : IDisposable
     [InlineData(Game.ToggleType.ToggleMutex, 20, false)]
     [InlineData(Game.ToggleType.ToggleOptional, 701, true)]
     [InlineData(Game.ToggleType.BaseScore, 0, false)]
+    [InlineData(Game.ToggleType.Slider, 0, false)]
     public void A_widget_of_each_kind_starts_as_its_option_says(Game.ToggleType kind, int id, bool hasTip)
     {
         var widget = OptionPanel.CreateWidget(kind);
+        // No option is placed as a slider yet, so none is built for one.
+        if (kind == Game.ToggleType.Slider)
+        {
+            Assert.Null(widget);
+            return;
+        }
         if (widget is BaseScoreOperation score)
         {
             Assert.Equal(("BaseScoreOperation", 1, "1分"), (score.Name, score.CurValue, score.Find("scoreTxt") is Label { } text ? text.Text : null));
@@ -322,6 +329,17 @@ public sealed class OptionPanelTests : IDisposable
         toggle.SetToggleState(true, enabled: false);
         toggle.SetToggleState(false);
         Assert.Equal((false, true, false, false), (toggle.IsOn(), toggle.IsEnabled(), toggle.Mark.Enabled, toggle.Mark.Selected));
+    }
+
+    /// <summary>A club's panel does not draw spectating, which still answers that it is on and to be shown.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Spectating_is_taken_out_of_a_club_s_panel_with_its_state_kept(bool forClub, bool drawn)
+    {
+        var spectating = new OptionPanel(Panel(101), forClub).Children.OfType<PlayTypeToggle>()
+            .Single(toggle => toggle.Option.Data == YanShiGuanZhan);
+        Assert.Equal((drawn, true, true), (spectating.Visible, spectating.IsVisible(), spectating.IsOn()));
     }
 
     static float XOf(OptionPanel panel, ToggleData option) =>

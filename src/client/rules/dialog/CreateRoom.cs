@@ -86,9 +86,11 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     /// <summary>Shows the game type's plays, and the panel of the play last used with it.</summary>
     public void SelectGameType(Game.GameType gameType)
     {
-        View.GameTypes[(int)gameType].Select();
         curGameType = gameType;
         record = new(gameType, IsConfiguring ? nameof(Game.CreateRoomEntry.Recreation) : "");
+        // A type that the window does not offer has no plays: the list and the panel stay as they are.
+        if (gameType is not (Game.GameType.Majiang or Game.GameType.Poker)) return;
+        View.GameTypes[(int)gameType].Select();
         var plays = playTypes.Select(rules => rules.playType).Where(play => Game.GetGameType((int)play) == gameType).ToList();
         // The play being edited is chosen whichever list is shown: under the other game's list its panel stays, and none
         // of that list's plays is marked until the player picks one.
@@ -106,7 +108,6 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
         curPlayType = playTypes.Single(rules => rules.playType == play);
         curPlayType.playType = play;
         curPlayType.ConfirmGps = () => ConfirmGps("防作弊功能需在游戏设置中开启定位防作弊！");
-        RestoreChoices();
         UpdateRoomPanel();
         DLog.Logger.Info($"SelectPlayType:{play}");
     }
@@ -126,9 +127,13 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
         if (Game.GpsDistanceIn(optionIds) is { } metres) curPlayType.GpsDistance = metres.ToString();
     }
 
-    /// <summary>Lays out the shown play's options afresh, from its rules' state.</summary>
+    /// <summary>
+    /// Lays out the shown play's options afresh, as they were last saved or as the play starts: choices not yet saved are
+    /// lost.
+    /// </summary>
     public void UpdateRoomPanel()
     {
+        RestoreChoices();
         View.Options.Content.DestroyChildren();
         difenSlider = null;
         panel = View.Options.Content.Add(new OptionPanel(curPlayType, __IsGuildCreate(), CreateToggle));
@@ -140,8 +145,8 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     public void InitBaseScore() =>
         difenSlider?.CurValue = Math.Max(1, ShownConfig?.nBaseScore ?? record.BaseScoreOf(curPlayType.playType));
 
-    /// <summary>A new widget of the kind; a base-score stepper becomes the panel's.</summary>
-    public Node CreateToggle(Game.ToggleType type)
+    /// <summary>A new widget of the kind, or none for a slider; a base-score stepper becomes the panel's.</summary>
+    public Node? CreateToggle(Game.ToggleType type)
     {
         var widget = OptionPanel.CreateWidget(type);
         if (widget is BaseScoreOperation score) difenSlider = score;

@@ -77,7 +77,8 @@ public sealed class CreateRoomSocketProxy : Proxy
 
     public override void ReceiveEvents(string evo, object?[] plist)
     {
-        if (evo == answer.EventName && plist is [byte[] data]) onNet2C_21(data);
+        // Only the first argument is the answer's body; one that is no body fails back to the raiser.
+        if (evo == answer.EventName && plist is [var body, ..]) onNet2C_21((byte[])body!);
         else base.ReceiveEvents(evo, plist);
     }
 

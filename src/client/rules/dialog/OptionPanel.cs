@@ -24,7 +24,7 @@ public sealed class OptionPanel : Node
 
     // The widgets lie on the option pane itself, so it takes no name of its own.
     /// <param name="createToggle">Makes a widget of a kind: by default <see cref="CreateWidget"/>.</param>
-    public OptionPanel(PlayTypeRegulation rules, bool forClub, Func<Game.ToggleType, Node>? createToggle = null)
+    public OptionPanel(PlayTypeRegulation rules, bool forClub, Func<Game.ToggleType, Node?>? createToggle = null)
     {
         createToggle ??= CreateWidget;
         (this.rules, this.forClub) = (rules, forClub);
@@ -45,7 +45,9 @@ public sealed class OptionPanel : Node
                 }
                 var option = rules.GetToggleByTypeAndId(item.attrType, item.toggleId)!;
                 var kind = rules.GetToggleType(item.attrType, item.toggleId);
-                var widget = Add(createToggle(kind));
+                // No option is yet placed as a slider: one would have no widget, and takes no cell.
+                if (createToggle(kind) is not { } made) continue;
+                var widget = Add(made);
                 if (widget is BaseScoreOperation score) BaseScore = score;
                 int row = cell / columnCnt, column = cell % columnCnt;
                 var spacing = ColumnSpacing;
@@ -98,13 +100,20 @@ public sealed class OptionPanel : Node
         }
     }
 
-    /// <summary>A new widget of the kind: a base-score stepper, or a mark of the kind's look.</summary>
-    public static Node CreateWidget(Game.ToggleType kind)
+    /// <summary>A new widget of the kind: a base-score stepper, or a mark of the kind's look; none for a slider.</summary>
+    public static Node? CreateWidget(Game.ToggleType kind)
     {
-        if (kind != Game.ToggleType.BaseScore) return new PlayTypeToggle(kind);
-        var score = new BaseScoreOperation();
-        score.Init();
-        return score;
+        switch (kind)
+        {
+            case Game.ToggleType.Slider:
+                return null;
+            case Game.ToggleType.BaseScore:
+                var score = new BaseScoreOperation();
+                score.Init();
+                return score;
+            default:
+                return new PlayTypeToggle(kind);
+        }
     }
 
     void SetUp(PlayTypeToggle toggle, PanelOption option)
@@ -119,6 +128,8 @@ public sealed class OptionPanel : Node
             Refresh();
         };
         toggle.onShowTipsCallBack = shown => IsShowingTip = shown;
+        // A club does not get to choose spectating, but the option keeps its state, its cell and its visibility.
+        if (forClub && option.Data == Toggles.YanShiGuanZhan) toggle.SetActive(false);
         if (option.Data == Toggles.GPSFangZuoBi)
         {
             toggle.SetGPSInfo(rules.GpsDistance);
@@ -133,9 +144,7 @@ public sealed class OptionPanel : Node
         {
             var option = toggle.Option;
             toggle.SetToggleState(option.IsOn, option.IsEnabled);
-
-            // A club does not get to choose spectating, but the option keeps its state and its cell.
-            toggle.SetVisible(option.IsVisible && !(forClub && option.Data == Toggles.YanShiGuanZhan));
+            toggle.SetVisible(option.IsVisible);
             if (option.PlacedUnder is { } other && toggles.Find(t => t.Option.Data == other) is { } column) toggle.X = column.X;
         }
     }

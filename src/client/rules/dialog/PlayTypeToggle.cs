@@ -6,7 +6,7 @@ public sealed class PlayTypeToggle : Row
     readonly Label desLabel;
     readonly Node tipSpace = Space(TipAfterTapArea).Hidden(), infoBtn;
     DropDown? gpsCombo;
-    bool initialised, isEnabled = true;
+    bool initialised, isEnabled = true, isShow = true, isActive = true;
     Node? infoTips;
 
     /// <summary>A mark of the kind's look, for the option that it is then given.</summary>
@@ -109,9 +109,13 @@ public sealed class PlayTypeToggle : Row
 
     public bool IsEnabled() => isEnabled;
 
-    public void SetVisible(bool isShow) => Visible = isShow;
+    public void SetVisible(bool isShow) => Visible = (this.isShow = isShow) && isActive;
 
-    public bool IsVisible() => Visible;
+    /// <summary>Whether the option is to be shown: a widget taken out of the panel keeps this as it was set.</summary>
+    public bool IsVisible() => isShow;
+
+    /// <summary>Takes the widget out of the panel, or puts it back: it is drawn only while it is in and visible.</summary>
+    public void SetActive(bool active) => Visible = (isActive = active) && isShow;
 
     /// <summary>Shows the anti-cheat option's distance box, where a tip button would stand, with the distance.</summary>
     public void SetGPSInfo(string dis)
