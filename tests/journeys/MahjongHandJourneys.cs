@@ -602,6 +602,30 @@ public class MahjongHandJourneys
         }
     }
 
+    // The swap's end puts the whole step away, and a mark of who is still choosing brings the step back with its words,
+    // whether an opening or a snapshot marks them.
+    [Fact]
+    public void The_swap_step_goes_at_its_end_and_comes_back_with_the_next_marks()
+    {
+        // The snapshot tells the swap alone, and the lists it lacks are logged.
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
+            .ExpectError("Hall_Net2C_35 skipped").Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
+        var tags = ChangeTags(player);
+        Assert.NotEmpty(tags);
+        bool StepShown() => player.Read(() => App.Current.Canvas.Find(SwapUI.FNAME)!.Visible);
+
+        object[] marks = [new LMsgS2CUserChange { m_time = 10, m_card = [] },
+            new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 0, m_bchange = [0, 0, 0, 0] }];
+        foreach (var mark in marks)
+        {
+            player.Do(OperateInfo.HideSwapUI);
+            Assert.Equal((false, 0), (StepShown(), ChangeTags(player).Length));
+            player.Receives(mark is LMsgS2CUserChange ? 112 : 35, mark);
+            Assert.True(StepShown(), $"{mark.GetType().Name} shows the step");
+            Assert.Equal(tags, ChangeTags(player));
+        }
+    }
+
     // Swap progress that carries no seconds has nothing for the compass: the clock of the step under way goes on.
     [Fact]
     public void A_swap_progress_without_seconds_leaves_the_compass_as_it_was()
