@@ -233,7 +233,7 @@ public sealed class LeftBehindJourneys
         [WindowType.ContinueGameTipView] = () =>
             ByType(WindowType.ContinueGameTipView, ContinueGameTipView.TAG_CONTINUE_GAME_TiP),
         [WindowType.ContinueGameResultLayer] = () => WindowManager.PushWindow<ContinueGameResultLayer>(Priority.BaseFunc,
-            window => window.Init(new([new(1, "小满", "", [12, 12]), new(2, "青竹", "", [-12, -12])])),
+            window => window.Init(new([new(1, "小满", "", [12, 12]), new(2, "青竹", "", [-12, -12])], "7")),
             RecordUtils.ResultContinutLayerTag),
         [WindowType.ScoreRecord] = () =>
             WindowManager.PushWindow<ScoreRecordView>(Priority.BaseFunc),

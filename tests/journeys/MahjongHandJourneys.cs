@@ -173,7 +173,7 @@ public class MahjongHandJourneys
     public void Greying_listed_faces_takes_one_hand_tile_for_each_the_first_ones()
     {
         using var player = Dealt(101, [], "1119p 22569p 13579s");
-        player.Do(() => DeckTools.ShowTingMarks([new TingChoice(Faces("1p")[0], [new(UtilMj.mYaoJiLaiZi, "2", 3)])], 40));
+        player.Do(() => Tools.ShowTingMarks([new TingChoice(Faces("1p")[0], [new(UtilMj.mYaoJiLaiZi, "2", 3)])], 40));
         player.Do(() => UtilMjCard.ins.SetHandCardGray(Faces("1p 1p")));
 
         var ones = Hand.Where(tile => tile.Face == Faces("1p")[0]).Select(tile => (tile.IsGray, tile.TouchEnabled, tile.Mark));
@@ -185,11 +185,11 @@ public class MahjongHandJourneys
     public void The_first_NeiJiang_declaration_dims_all_but_one_tile_of_each_ready_discard_and_keeps_their_marks()
     {
         using var player = Dealt(119, [52], "55p 7s 123456789m 1s");
-        TingChoice[] choices = [.. Faces("5p 7s").Select(face => new TingChoice(face, [new(UtilMj.mYaoJiLaiZi, "2", 3)]))];
+        IReadOnlyList<TingChoice> choices = [.. Faces("5p 7s").Select(face => new TingChoice(face, [new(UtilMj.mYaoJiLaiZi, "2", 3)]))];
         player.Do(() =>
         {
             UtilBaoJiao.SetBaoJiaoing();
-            DeckTools.ShowTingMarks(choices, 108 - TableMem.StatusInfo.desk.MaxPlayer * 13 - 1);
+            Tools.ShowTingMarks(choices, 108 - TableMem.StatusInfo.desk.MaxPlayer * 13 - 1);
         });
 
         Assert.Equal(Faces("5p 7s"), Playable);
@@ -602,6 +602,30 @@ public class MahjongHandJourneys
         }
     }
 
+    // The swap's end puts the whole step away, and a mark of who is still choosing brings the step back with its words,
+    // whether an opening or a snapshot marks them.
+    [Fact]
+    public void The_swap_step_goes_at_its_end_and_comes_back_with_the_next_marks()
+    {
+        // The snapshot tells the swap alone, and the lists it lacks are logged.
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
+            .ExpectError("Hall_Net2C_35 skipped").Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
+        var tags = ChangeTags(player);
+        Assert.NotEmpty(tags);
+        bool StepShown() => player.Read(() => App.Current.Canvas.Find(SwapUI.FNAME)!.Visible);
+
+        object[] marks = [new LMsgS2CUserChange { m_time = 10, m_card = [] },
+            new LMsgS2CDeskState { m_state = PlayerProxy.RoundIsRunning, m_pos = 0, m_bchange = [0, 0, 0, 0] }];
+        foreach (var mark in marks)
+        {
+            player.Do(OperateInfo.HideSwapUI);
+            Assert.Equal((false, 0), (StepShown(), ChangeTags(player).Length));
+            player.Receives(mark is LMsgS2CUserChange ? 112 : 35, mark);
+            Assert.True(StepShown(), $"{mark.GetType().Name} shows the step");
+            Assert.Equal(tags, ChangeTags(player));
+        }
+    }
+
     // Swap progress that carries no seconds has nothing for the compass: the clock of the step under way goes on.
     [Fact]
     public void A_swap_progress_without_seconds_leaves_the_compass_as_it_was()
@@ -950,7 +974,7 @@ public class MahjongHandJourneys
         Assert.Equal(Faces("2222p"), TableMem.MahjongCardsInfo.pilesDict[DeckPos.Down].Single().mChildList);
         Assert.Empty(Raised);
         // A tile that the tang choice leaves in play is white, the wild tile too.
-        player.Do(() => DeckTools.ShowTangCard([.. Hand]));
+        player.Do(() => Tools.ShowTangCard([.. Hand]));
         Assert.False(wild.IsLit);
     }
 
@@ -1220,7 +1244,7 @@ public class MahjongHandJourneys
         player.Do(() => table.Gps.Visible = true);
         player.Do(() =>
         {
-            DeckTools.ShowTingBtn();
+            Tools.ShowTingBtn();
             DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(2, 8), "2", 3)]);
         });
         var (tang, ting) = player.Read(() => (MahjongPrompts.Instance.tangPanel!, MahjongPrompts.Instance.tingPanel!));

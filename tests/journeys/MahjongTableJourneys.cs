@@ -533,7 +533,7 @@ public class MahjongTableJourneys
             (new SKPoint(DeckTools.CameraWidth * 50 - 50, 200 - DeckTools.CameraHeight * 50), new SKPoint(0, 200 - DeckTools.CameraHeight * 50)));
         void ShowList() => player.Do(() => DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(1, 2), "2", 3)]));
 
-        player.Do(DeckTools.ShowTingBtn);
+        player.Do(() => Tools.ShowTingBtn());
         ShowList();
         Assert.Equal((new SKPoint(590, -160), new SKPoint(0, -160)), Places());
         foreach (var (width, height) in new[] { (2560, 1080), (1024, 768), (1280, 800), (1280, 720) })
@@ -545,9 +545,9 @@ public class MahjongTableJourneys
             if (height == 800)
                 Assert.Equal(rightOn16By10, Places().Button.X, 0.01f);
         }
-        player.Do(DeckTools.HiddenTingBtn);
+        player.Do(() => Tools.HiddenTingBtn());
         player.Screenshot(2560, 1080);
-        player.Do(DeckTools.ShowTingBtn);
+        player.Do(() => Tools.ShowTingBtn());
         Assert.Equal(Expected().Button, Places().Button);
         Assert.NotEqual(new SKPoint(590, -160), Places().Button);
         player.Screenshot(1024, 768);
@@ -578,12 +578,29 @@ public class MahjongTableJourneys
             player.Do(() =>
             {
                 DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(1, 2), "2", 3)]);
-                DeckTools.StartCheckTouch();
+                Tools.StartCheckTouch();
             });
             return player.Wait(0.2f).Tap(new(300, y)).Has("tingPanel");
         }
 
         Assert.Equal((true, false), (KeptAfterATouchAt(keepsAt), KeptAfterATouchAt(closesAt)));
+    }
+
+    // A moment after the ting button's click, touches are watched for whatever list of winning tiles is open then: one that a
+    // tile's tap put in the place of the button's straight after the click closes on a touch elsewhere as well.
+    [Fact]
+    public void The_ting_button_s_touch_watch_covers_a_list_that_replaced_its_own_at_once()
+    {
+        using var player = WaitingToPlay(101);
+        player.Screenshot(1280, 720);
+        player.Do(() =>
+        {
+            Cards.myTingData = [new TingWait(new Mj(1, 2), "2", 3)];
+            Tools.ShowTingBtn();
+        });
+        player.Click("tingBtn").Do(() => DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(2, 5), "4", 1)]));
+        Assert.Equal("1", player.Find<Label>("textZhang").Text.Split(' ')[0]);
+        Assert.False(player.Wait(0.2f).Tap(new(300, 450)).Has("tingPanel"));
     }
 
     // A window of a new shape fits the table to it at once. On 4:3 the table shows 9.6 of its height: the own and the opposite
@@ -1191,7 +1208,7 @@ public class MahjongTableJourneys
     {
         const string Unread = "ERROR Hall_Net2C_124 skipped: the own waits are not [tile, fan, count] entries";
         using var player = Dealt(101, []).ExpectError(Unread);
-        (bool, int) Shown() => player.Read(() => (MahjongPrompts.Instance.tingBtn.Visible, Cards.myTingData.Length));
+        (bool, int) Shown() => player.Read(() => (MahjongPrompts.Instance.tingBtn.Visible, Cards.myTingData.Count));
         LMsgS2CGetHuCard Waits(object? own) => new() { m_ting = 1, m_hu = [Tiles("1p")[0], own!] };
 
         player.Receives(124, Waits(new object[] { new object[] { Tiles("3p")[0], 2, 3 } }));
@@ -1199,8 +1216,8 @@ public class MahjongTableJourneys
 
         foreach (var none in new object?[] { 5, "3p", null, new object[] { "x" } })
         {
-            player.Do(DeckTools.HiddenTingBtn).Receives(124, Waits(new object[] { new object[] { Tiles("3p")[0], 2, 3 } }))
-                .Do(DeckTools.HiddenTingBtn).Receives(124, Waits(none));
+            player.Do(() => Tools.HiddenTingBtn()).Receives(124, Waits(new object[] { new object[] { Tiles("3p")[0], 2, 3 } }))
+                .Do(() => Tools.HiddenTingBtn()).Receives(124, Waits(none));
             Assert.Equal((true, 0), Shown());
         }
         Assert.Single(player.Log, line => line.Contains(Unread));

@@ -166,7 +166,7 @@ public class TableBarJourneys
             poker ? [] : ["reconnect", "coin leave", "bao-zi", "room", "time", "date", "battery", "title"],
             ["watch", "room", "time", "date", "battery"],
         ];
-        player.Do(() => { ShowAll(poker); if (!poker) DeckTools.ShowTingBtn(); });
+        player.Do(() => { ShowAll(poker); if (!poker) Tools.ShowTingBtn(); });
         foreach (var (width, height) in Shapes)
         {
             player.Screenshot(width, height);

@@ -153,8 +153,13 @@ public class ResultJourneys
 
         var firstSet = player.Click("readyBtn").SitOutRound().Click("btn_close").Read(() => desk.Room!.Totals.ToArray());
         Assert.False(player.Has("close_btn") || player.Has("btn_again"));
-        player.Click("btn_goon").Sees("2/2").SitOutRound().Click("btn_close").Window<ContinueGameResultLayer>();
+        var series = player.Click("btn_goon").Sees("2/2").SitOutRound().Click("btn_close").Window<ContinueGameResultLayer>()._data!;
         var totals = firstSet.Zip(desk.Room!.Totals, (first, second) => first + second).ToList();
+        // The window keeps the series that its log is of, and the copy text of the rows it has drawn.
+        var log = player.Server.Hall.Sent.Last(message => message.Id == 102 && message.Account == player.Account).As<LMsgS2CDeskGoonLog>();
+        Assert.Equal((log.m_goonId, true), (series.goonId, !string.IsNullOrEmpty(series.goonId)));
+        Assert.Equal(desk.Seats.Select(seat => $"玩家: {seat.Account.Nickname} ID: {seat.Account.UserId} 【{totals[seat.Index]}】 "),
+            player.Read(() => series.copyStr)!.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(firstSet.Select(RecordUI.GetScoreText), Column(player, "s0"));
         Assert.Equal(totals.Select(RecordUI.GetScoreText), Column(player, "score"));
         // The bar over the scores names the sets only.
@@ -176,9 +181,9 @@ public class ResultJourneys
         var own = player.Account.UserId;
         foreach (var (sets, title) in new[] { (1, "hl_lkyb"), (2, "hl_lklb"), (3, "hl_lksb"), (4, "img_4ju") })
         {
-            ContinueResultUserData User(int id, int score) => new(id, $"玩家{id}", "", [.. Enumerable.Repeat(score, sets)]);
+            ContinueGameProxy.ContinueResultUserData User(int id, int score) => new(id, $"玩家{id}", "", [.. Enumerable.Repeat(score, sets)]);
             player.Do(() => WindowManager.PushWindow<ContinueGameResultLayer>(Priority.BaseFunc,
-                window => window.Init(new([User(7, -3), User(own, 5)])), RecordUtils.ResultContinutLayerTag)).Wait(0.1f);
+                window => window.Init(new([User(7, -3), User(own, 5)], "9")), RecordUtils.ResultContinutLayerTag)).Wait(0.1f);
             var view = player.Window<ContinueGameResultLayer>().View;
 
             var picture = Assert.Single(view.Descendants(), node => node.Name == "title");

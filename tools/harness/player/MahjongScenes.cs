@@ -5,6 +5,9 @@ namespace Velmorra.Harness;
 /// <summary>Tables brought to a telling moment, for journeys, pictures and benchmarks.</summary>
 public static class MahjongScenes
 {
+    /// <summary>The tools of the mahjong table being shown; read them on the game's own thread.</summary>
+    public static Client.Table.Mahjong.DeckTools Tools => Client.Table.Mahjong.MahjongDeck.mahjongDeck!.deckTools;
+
     /// <summary>
     /// The dealer's first turn with these tiles, having given up wan where the play asks for a suit. Bots wait for their cue.
     /// </summary>

@@ -1,36 +1,48 @@
 using Velmorra.Client.Bridges;
+using static Velmorra.Client.Records.ContinueGameProxy;
 
 namespace Velmorra.Client.Records;
 
-/// <param name="score">One for each set, in order.</param>
-public sealed record ContinueResultUserData(int userId, string userName, string imageUrl, IReadOnlyList<int> score)
+public sealed partial class ContinueGameProxy
 {
-    public int Total => score.Sum();
-
-    /// <summary>Whether this was the player's best set. A lost set never is.</summary>
-    public bool isBigWin(int set) => score[set] == score.Append(0).Max();
-}
-
-public sealed record ContinueResultData(IReadOnlyList<ContinueResultUserData> UserDatas)
-{
-    public int Sets => UserDatas is [var first, ..] ? first.score.Count : 0;
-
-    public string copyStr =>
-        string.Concat(UserDatas.Select(user => RecordUtils.GetCopyContent(user.userName, user.userId, user.Total, "")));
-
-    /// <summary>Null for a log that lacks something of one of its players.</summary>
-    public static ContinueResultData? From(LMsgS2CDeskGoonLog log)
+    /// <param name="score">One for each set, in order.</param>
+    /// <param name="isBigWin">For each set, whether it was the player's best. A lost set never is.</param>
+    public sealed record ContinueResultUserData(int userId, string userName, string imageUrl, IReadOnlyList<int> score,
+        IReadOnlyList<bool> isBigWin)
     {
-        if (log.m_loginfo is not { m_userId: { } ids, m_log: { } sets, m_nike: var names, m_headImageUrl: var heads })
-            return null;
-        var seats = Enumerable.Range(0, ids.Count).Where(seat => ids[seat] != 0).ToList();
-        return seats.TrueForAll(IsComplete) ? new([.. seats.Select(User)]) : null;
+        /// <summary>A player's sets, each weighed against the best of them, the best counted from 0.</summary>
+        public ContinueResultUserData(int userId, string userName, string imageUrl, IReadOnlyList<int> score)
+            : this(userId, userName, imageUrl, score, BigWins(score))
+        {
+        }
 
-        bool IsComplete(int seat) =>
-            seat < names?.Count && seat < heads?.Count && sets.TrueForAll(set => seat < set?.m_score?.Count);
+        public int Total => score.Sum();
 
-        ContinueResultUserData User(int seat) =>
-            new(ids[seat], names![seat] ?? "", heads![seat], [.. sets.Select(set => set.m_score![seat])]);
+        static bool[] BigWins(IReadOnlyList<int> score) => [.. score.Select(set => set == score.Append(0).Max())];
+    }
+
+    /// <param name="goonId">The series that the log is of.</param>
+    public sealed record ContinueResultData(IReadOnlyList<ContinueResultUserData> UserDatas, string? goonId)
+    {
+        public int Sets => UserDatas is [var first, ..] ? first.score.Count : 0;
+
+        /// <summary>What the copy button puts on the clipboard: nothing when the window opens, a line for each row as it is drawn.</summary>
+        public string? copyStr { get; set; }
+
+        /// <summary>Null for a log that lacks something of one of its players.</summary>
+        public static ContinueResultData? From(LMsgS2CDeskGoonLog log)
+        {
+            if (log.m_loginfo is not { m_userId: { } ids, m_log: { } sets, m_nike: var names, m_headImageUrl: var heads })
+                return null;
+            var seats = Enumerable.Range(0, ids.Count).Where(seat => ids[seat] != 0).ToList();
+            return seats.TrueForAll(IsComplete) ? new([.. seats.Select(User)], log.m_goonId) : null;
+
+            bool IsComplete(int seat) =>
+                seat < names?.Count && seat < heads?.Count && sets.TrueForAll(set => seat < set?.m_score?.Count);
+
+            ContinueResultUserData User(int seat) =>
+                new(ids[seat], names![seat] ?? "", heads![seat], [.. sets.Select(set => set.m_score![seat])]);
+        }
     }
 }
 
@@ -54,7 +66,7 @@ public sealed class SeriesResultView : ResultSheet
     {
         var titles = Columns.Select(set => Title($"第{"一二三四"[set]}把").Named($"ba{set}").With(title => title.Visible = set < series.Sets));
         Paper.Insert(0, Line(new Node(), titles, new Node()).Named("bar").High(42));
-        List.AddRange(series.UserDatas.Select(user => PlayerRow(user, user.userId == ownId)));
+        List.AddRange(series.UserDatas.Select(user => PlayerRow(series, user, user.userId == ownId)));
         var own = series.UserDatas.FirstOrDefault(user => user.userId == ownId)?.Total ?? 0;
         Dress(Mood.Of(own), null);
         if (series.Sets is >= 1 and <= MostColumns)
@@ -82,8 +94,9 @@ public sealed class SeriesResultView : ResultSheet
     static Label Title(string text) => Kit.Text(text, Theme.Heading).CenterText();
 
     /// <summary>The own row is lit: its ground and head are the "lose" ones, every other row's the "win" ones.</summary>
-    static Row PlayerRow(ContinueResultUserData user, bool isOwn)
+    static Row PlayerRow(ContinueResultData series, ContinueResultUserData user, bool isOwn)
     {
+        series.copyStr += RecordUtils.GetCopyContent(user.userName, user.userId, user.Total, "");
         var row = Line(Player(user, isOwn), Columns.Select(set => SetScore(user, set)), Score(user.Total, 44).Named("score"));
         row.Insert(0, new Sprite(Skins.CardLit).Named("bg_lose").Filling().With(ground => ground.Visible = isOwn));
         row.Insert(0, new Sprite(Skins.Card).Named("bg_win").Filling().With(ground => ground.Visible = !isOwn));
@@ -117,7 +130,7 @@ public sealed class SeriesResultView : ResultSheet
         {
             Score(played ? user.score[set] : 0, 30).Named($"s{set}").Filling().With(score => score.Visible = played),
             Kit.Icon(Icons.Crown, 26).Named($"j{set}").Docked(Align.Center, Align.Start, 0, 5)
-                .With(crown => crown.Visible = played && user.isBigWin(set)),
+                .With(crown => crown.Visible = set < user.isBigWin.Count && user.isBigWin[set]),
         }.With(column => column.Visible = played);
     }
 
@@ -131,12 +144,16 @@ public sealed class ContinueGameResultLayer : PanelBase<SeriesResultView>
 {
     const int AboveThisWindow = 10;
 
+    /// <summary>What the window was opened with.</summary>
+    public ContinueResultData? _data { get; private set; }
+
     public void Init(ContinueResultData series)
     {
+        _data = series;
         View.Show(series, UserMgr.user.userId);
         View.Copy.Clicked += () =>
         {
-            RecordUtils.CopyRecord(series.copyStr);
+            RecordUtils.CopyRecord(_data.copyStr ?? "");
             Leave();
         };
     }

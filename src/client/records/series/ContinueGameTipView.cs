@@ -52,7 +52,13 @@ public sealed class ContinueGameTipView : PanelBase<SeriesOffer>
 {
     public const string TAG_CONTINUE_GAME_TiP = "TAG_CONTINUE_GAME_TiP";
 
-    const float UPDATE_TIME = 3, OpenSeconds = 20;
+    /// <summary>The seconds that each tip stays.</summary>
+    public const float UPDATE_TIME = 3.0f;
+
+    /// <summary>The call that closes the window once its time is up.</summary>
+    public const string InvokeFunc = nameof(CloseView);
+
+    const float OpenSeconds = 20;
 
     static readonly string[] Tips = ["开启连开模式结束时会计算多把总分~", "开启后可连续和麻友进行多把游戏。"];
 
@@ -70,6 +76,8 @@ public sealed class ContinueGameTipView : PanelBase<SeriesOffer>
     protected override void Start()
     {
         Life.Every(UPDATE_TIME, () => View.Tip.Text = Tips[++indexTips % Tips.Length]);
-        Life.After(OpenSeconds, Close);
+        Life.After(OpenSeconds, CloseView);
     }
+
+    public void CloseView() => Close();
 }

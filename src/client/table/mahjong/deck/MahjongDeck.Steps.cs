@@ -143,8 +143,8 @@ public sealed partial class MahjongDeck
             : Tiles(play.m_think, $"the tiles of play {play.m_type}", needed);
 
     /// <summary>The discards that leave the hand ready, which a turn cannot do without either.</summary>
-    static TingChoice[] TingChoices(object[]? choices) => choices is not null && Received.AreTingChoices(choices)
-        ? TingChoice.List(choices)
+    static object[] TingChoices(object[]? choices) => choices is not null && Received.AreTingChoices(choices)
+        ? choices
         : throw new DamagedMessageException("The ready-hand choices are not [discard, waits] entries.");
 
     /// <summary>Lays these faces out as the own hand, in the place of the tiles it held.</summary>
@@ -172,7 +172,7 @@ public sealed partial class MahjongDeck
         UtilOperate.ClearDingQueSort();
     }
 
-    static void OnHall_Net2C_124(LMsgS2CGetHuCard waits)
+    void OnHall_Net2C_124(LMsgS2CGetHuCard waits)
     {
         if (waits.m_ting == 0)
             return;
@@ -185,7 +185,7 @@ public sealed partial class MahjongDeck
             own = null;
         }
         Cards.myTingData = TingWait.List(own);
-        DeckTools.ShowTingBtn();
+        deckTools.ShowTingBtn();
     }
 
     void OnHall_Net2C_64(LMsgS2CUserAIOper auto)

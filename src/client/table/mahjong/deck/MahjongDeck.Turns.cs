@@ -52,10 +52,10 @@ public sealed partial class MahjongDeck
         }
 
         if (TableType.IsUseTingPai(Desk.State))
-            DeckTools.ShowTingMarks(TingChoices(turn.m_tingpai), 0);
+            deckTools.ShowTingMarks(TingChoices(turn.m_tingpai), 0);
         else
-            DeckTools.ShowTingMarks(TingChoices(turn.m_ting), turn.m_dCount);
-        DeckTools.HiddenTingBtn();
+            deckTools.ShowTingMarks(TingChoices(turn.m_ting), turn.m_dCount);
+        deckTools.HiddenTingBtn();
         if (!Received.AreDecisions(turn.m_think))
             throw new DamagedMessageException("The offered decisions are not [type, tiles] entries.");
         // An empty entry offers nothing.
@@ -268,7 +268,7 @@ public sealed partial class MahjongDeck
         if (side != DeckPos.Down)
             return;
         UtilMjCard.ins.SetAllHandCardGray();
-        DeckTools.HiddenTingBtn();
+        deckTools.HiddenTingBtn();
     }
 
     /// <summary>

@@ -314,7 +314,7 @@ public sealed partial class MahjongDeck : Script
     void OnEDecisionTang()
     {
         State = MahjongState.Tang;
-        DeckTools.ShowTangCard(tangCards);
+        deckTools.ShowTangCard(tangCards);
     }
 
     void OnECancelDecisionTang()
@@ -341,7 +341,7 @@ public sealed partial class MahjongDeck : Script
             return;
         }
         State = MahjongState.BaoJiao;
-        DeckTools.ShowTangCard(UtilBaoJiao.GetBaoJiaoCardTitle());
+        deckTools.ShowTangCard(UtilBaoJiao.GetBaoJiaoCardTitle());
     }
 
     /// <summary>Hands the table's events to the deck, and drops them while there is none.</summary>
@@ -361,7 +361,7 @@ public sealed partial class MahjongDeck : Script
             On(new Net2C_64(), msg => Deck.OnHall_Net2C_64(msg), readIf: () => MsgAdapter.Instance.needAdapter);
             On(new Net2C_11126(), msg => Deck.OnHall_Net2C_11126(msg));
             On(new Net2C_1500(), msg => Deck.OnHall_Net2C_1500(msg));
-            On(new Net2C_124(), OnHall_Net2C_124);
+            On(new Net2C_124(), msg => Deck.OnHall_Net2C_124(msg));
             On(new Net2C_140(), msg => Deck.OnHall_Net2C_140(msg));
             On(new Net2C_72(), msg => Deck.OnHall_Net2C_72(msg));
             On(TableEvent.EDecisionTang, () => Deck.OnEDecisionTang());

@@ -23,16 +23,15 @@ public sealed class TingPanel : Row
         this.Named("tingPanel").Sized(width, 96).Padded(new Edges(Inset, 0, 0, 0)).Backed(Skins.Toast);
         Place();
         Touchable = true;
+        CloseOnTouchElsewhere();
     }
 
     /// <summary>Puts it across the middle of the part of the table that the window shows, 200 above that part's bottom.</summary>
     public void Place() => this.At(0, 200 - DeckTools.CameraHeight * 50);
 
-    /// <summary>
-    /// A moment after, a touch that ends elsewhere on the table closes it; one on the own hand, the bottom 260 pixels of the
-    /// window, does not.
-    /// </summary>
-    public void StartCheckTouch() => this.After(0.1f, () =>
+    // While touches are watched, one that ends elsewhere on the table closes it; one on the own hand, the bottom 260 pixels
+    // of the window, does not.
+    void CloseOnTouchElsewhere()
     {
         var input = App.Current.Input;
         input.Released += CloseUnlessNear;
@@ -40,10 +39,11 @@ public sealed class TingPanel : Row
 
         void CloseUnlessNear()
         {
-            if (input.NodeAt(input.Position)?.IsInside(this) != true && PixelsAboveBottom(input.Position.Y) > HandPixels)
+            if (MahjongPrompts.Instance.checkTouch && IsShown && input.NodeAt(input.Position)?.IsInside(this) != true
+                && PixelsAboveBottom(input.Position.Y) > HandPixels)
                 DeckTools.DestoryTingPanel();
         }
-    });
+    }
 
     // How far a point of the screen lies above the bottom of the window, in the window's pixels.
     static float PixelsAboveBottom(float y)

@@ -20,11 +20,12 @@ public abstract class ChoosingStep : Space
     }
 
     /// <summary>
-    /// Shows the word at the side where the deck draws each seat that is still choosing. A seat where nobody sits has no
-    /// word, wherever on the desk it lies.
+    /// Shows the step, with the word at the side where the deck draws each seat that is still choosing. A seat where nobody
+    /// sits has no word, wherever on the desk it lies.
     /// </summary>
     public void ShowChoosing(Func<int, bool> isChoosing)
     {
+        Visible = true;
         HideAllTag();
         var seated = TableMem.PlayerInfo.GetUsrInfos();
         foreach (var seat in Enumerable.Range(0, TableMem.StatusInfo.desk.MaxPlayer)

@@ -17,7 +17,6 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
 
     public MahjongPrompts()
     {
-        tingBtn.Clicked += ShowWaits;
         TableBase.Instance.Pop.AddRange([Ani, Swap, DingQue, Piao, Bar, BtnCancelTang.Node, SwapPrompt]);
         OverPopups(tingBtn);
     }
@@ -25,6 +24,12 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
     public TingPanel? tingPanel { get; set; }
 
     public TangPanel? tangPanel { get; set; }
+
+    /// <summary>Whether a touch that ends elsewhere on the table closes the open list of winning tiles.</summary>
+    public bool checkTouch { get; set; }
+
+    /// <summary>What the ting button's click does, given by the deck that first shows it at a table.</summary>
+    public Action? tingClick { get; set; }
 
     /// <summary>Puts a panel of the own hand on the table's canvas, over every pop-up, and shows it.</summary>
     public T Show<T>(T panel) where T : Node => OverPopups(panel).With(node => node.Visible = true);
@@ -34,12 +39,6 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
     {
         var table = TableBase.Instance;
         return table.UiTable.Add(node.Ordered(table.Pop.SortingOrder + 1));
-    }
-
-    void ShowWaits()
-    {
-        DeckTools.ShowTingDetailedInfo(TableMem.MahjongCardsInfo.myTingData);
-        DeckTools.StartCheckTouch();
     }
 }
 

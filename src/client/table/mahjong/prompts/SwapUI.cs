@@ -88,10 +88,12 @@ public sealed class SwapUI : ChoosingStep
         _meSwapNode.Visible = false;
     }
 
+    /// <summary>Ends the step: the panel, the words and the step itself go.</summary>
     public void HideSwapUI()
     {
         HideMeSwapUI();
         HideAllTag();
+        Visible = false;
     }
 
     /// <summary>Hands the chosen tiles in, in the order they were chosen.</summary>

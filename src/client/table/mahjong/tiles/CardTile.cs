@@ -52,7 +52,7 @@ public sealed partial class CardTile : Sprite
     public TingMark Mark => tingMark is { Visible: true, IsGone: false } ? markPicture : TingMark.None;
 
     /// <summary>What the hand would wait on without this tile.</summary>
-    public TingWait[] tingData { get; set; } = [];
+    public IReadOnlyList<TingWait> tingData { get; set; } = [];
 
     public bool IsGray => Tint == queColor;
 

@@ -19,7 +19,11 @@ public partial class DeckTools
             && worth(choice) == choices.Max(worth) && worth(choice) > choices.Min(worth));
     }
 
-    public static void ShowTingMarks(IReadOnlyList<TingChoice> choices, int tilesLeft)
+    /// <summary>Marks the discards that leave the hand ready, from the server's list of [discard, waits] entries.</summary>
+    public void ShowTingMarks(object[]? tingdata, int tilesLeft) => ShowTingMarks((IReadOnlyList<TingChoice>)TingChoice.List(tingdata), tilesLeft);
+
+    /// <summary>The same for choices already read.</summary>
+    public void ShowTingMarks(IReadOnlyList<TingChoice> choices, int tilesLeft)
     {
         if (choices.Count == 0)
             return;
@@ -37,12 +41,29 @@ public partial class DeckTools
             UtilMjCard.ins.SetAllHandCardGray();
     }
 
-    /// <summary>Shows the ting button at the lower right of the part of the table that the window shows.</summary>
-    public static void ShowTingBtn()
+    /// <summary>
+    /// Shows the ting button at the lower right of the part of the table that the window shows. Its click shows the list of
+    /// winning tiles, and a moment after, a touch that ends elsewhere on the table closes the open list.
+    /// </summary>
+    public void ShowTingBtn()
     {
+        if (Prompts.tingClick is null)
+        {
+            Prompts.tingClick = ShowWaits;
+            Prompts.tingBtn.Clicked += ShowWaits;
+        }
         PlaceTingBtn();
         Prompts.tingBtn.Visible = true;
     }
+
+    // The watch starts whatever list is open by then, even one that a tile's tap has put in the place of the button's.
+    void ShowWaits()
+    {
+        ShowTingDetailedInfo(Cards.myTingData);
+        host.After(TouchWatchDelay, StartCheckTouch);
+    }
+
+    const float TouchWatchDelay = 0.1f;
 
     /// <summary>Puts the ting button 50 in from the right edge of the part shown and 200 above its bottom.</summary>
     public static void PlaceTingBtn() => Prompts.tingBtn.At(CameraWidth * 50 - 50, 200 - CameraHeight * 50);
@@ -54,12 +75,18 @@ public partial class DeckTools
         Prompts.tingPanel?.Place();
     }
 
-    public static void HiddenTingBtn()
+    public void HiddenTingBtn() => HideTingBtn();
+
+    static void HideTingBtn()
     {
         Prompts.tingBtn.Visible = false;
         DestoryTingPanel();
     }
 
+    /// <summary>Lists the winning tiles, from the server's list of [tile, worth, tiles left] entries.</summary>
+    public static void ShowTingDetailedInfo(object[]? data) => ShowTingDetailedInfo((IReadOnlyList<TingWait>)TingWait.List(data));
+
+    /// <summary>The same for waits already read.</summary>
     public static void ShowTingDetailedInfo(IReadOnlyList<TingWait> waits)
     {
         DestoryTingPanel();
@@ -69,12 +96,15 @@ public partial class DeckTools
 
     public static void DestoryTingPanel()
     {
-        Prompts.tingPanel?.Destroy();
+        if (Prompts.tingPanel is not { } panel)
+            return;
+        panel.Destroy();
         Prompts.tingPanel = null;
+        Prompts.checkTouch = false;
     }
 
-    /// <summary>A moment after, a touch that ends elsewhere on the table closes the open list of winning tiles.</summary>
-    public static void StartCheckTouch() => Prompts.tingPanel?.StartCheckTouch();
+    /// <summary>From now on, a touch that ends elsewhere on the table closes the open list of winning tiles.</summary>
+    public void StartCheckTouch() => Prompts.checkTouch = true;
 
     /// <summary>Offers the hand, less the tile just raised (the one with this tag), to be laid down.</summary>
     public static void ShowTangPanel(int cardTag)
@@ -95,7 +125,9 @@ public partial class DeckTools
     }
 
     /// <summary>Leaves only these tiles of the hand in play.</summary>
-    public static void ShowTangCard(IReadOnlyCollection<CardTile> playable)
+    public void ShowTangCard(IReadOnlyCollection<CardTile> playable) => LeaveInPlay(playable);
+
+    static void LeaveInPlay(IReadOnlyCollection<CardTile> playable)
     {
         foreach (var tile in playable.Count > 0 ? Cards.MyHand : [])
         {
@@ -110,13 +142,17 @@ public partial class DeckTools
     /// <summary>The player has decided not to lay the hand down after all.</summary>
     public static void TangSelectGuo()
     {
-        ShowTangCard(Cards.IsExistQueCards() ? Cards.MyHand.FindAll(tile => tile.isQue) : Cards.MyHand);
+        LeaveInPlay(Cards.IsExistQueCards() ? Cards.MyHand.FindAll(tile => tile.isQue) : Cards.MyHand);
         TableMem.MahjongStatusInfo.mahjongState = MahjongState.Wait;
     }
 
+    /// <summary>Leaves the table: the ting button goes with its click, which the next table's first ready hand gives it anew.</summary>
     public static void Clear()
     {
-        HiddenTingBtn();
+        if (Prompts.tingClick is { } click)
+            Prompts.tingBtn.Clicked -= click;
+        Prompts.tingClick = null;
+        HideTingBtn();
         DestoryTangPanel();
     }
 

@@ -72,7 +72,7 @@ public sealed class MahjongCardsInfo
     }
 
     /// <summary>What the own hand waits on, as last reported.</summary>
-    public TingWait[] myTingData { get; set; } = [];
+    public IReadOnlyList<TingWait> myTingData { get; set; } = [];
 
     /// <summary>The own missing suit.</summary>
     public QueType QueType { get; set; }
