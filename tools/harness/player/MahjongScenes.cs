@@ -6,7 +6,7 @@ namespace Velmorra.Harness;
 public static class MahjongScenes
 {
     /// <summary>The tools of the mahjong table being shown; read them on the game's own thread.</summary>
-    public static Client.Table.Mahjong.DeckTools Tools => Client.Table.Mahjong.MahjongDeck.mahjongDeck!.deckTools;
+    public static Client.Table.Mahjong.DeckTools Tools => MahjongDeck.mahjongDeck!.deckTools;
 
     /// <summary>
     /// The dealer's first turn with these tiles, having given up wan where the play asks for a suit. Bots wait for their cue.
