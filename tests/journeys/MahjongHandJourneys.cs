@@ -276,18 +276,23 @@ public class MahjongHandJourneys
         }).ToArray());
         Assert.Equal([(where, false), (Vector2.Zero, false)], rests);
 
-        // A tile that the layout placed and that stands away from its place when it is readied (raised, or still on its way)
-        // keeps its place, and goes back to it.
+        // A tile readied where it stands rests there, even one that the hand had placed elsewhere; the hand's next lay-out
+        // puts it back in its place.
         var raised = player.HandTile("1p");
-        var kept = player.Read(() =>
+        var (place, stands, rest, after) = player.Read(() =>
         {
             var place = raised.oriPos;
             raised.CardSelected = true;
+            var stands = raised.Position;
             raised.TouchEnabled = true;
             raised.Init();
-            return (raised.oriPos == place, raised.Position == place);
+            var rest = (raised.oriPos, raised.Position);
+            MahjongDeck.mahjongDeck!.SortMyHandCards();
+            return (place, stands, rest, (raised.oriPos, raised.Position));
         });
-        Assert.Equal((true, true), kept);
+        Assert.NotEqual(place, stands);
+        Assert.Equal((stands, stands), rest);
+        Assert.Equal((place, place), after);
     }
 
     // Whether a drag plays its tile is measured over this touch, from where its finger went down, whatever touch came before:

@@ -202,7 +202,7 @@ public sealed class DeckLayoutTests : IDisposable
 
     // A meld goes at the running position it is given, which comes back moved past it: along the bottom a meld's width and
     // 0.4 on, where the next one begins; along a flank its length and 0.05. Given a position further along, the meld lies that
-    // much further and the hand follows it.
+    // much further and the hand follows it, along the top and the bottom its first tile on the position where the melds end.
     [Theory]
     [InlineData(DeckPos.Down, 0.4f)]
     [InlineData(DeckPos.Up, 0.2f)]
@@ -215,7 +215,7 @@ public sealed class DeckLayoutTests : IDisposable
             TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
             var seat = (int)side;
-            var at = tools.RowReach(side);
+            var at = tools.HandAnchor(side);
             var start = at;
             var meld = tools.UpdatePileCardsInfo(seat, PileType.Peng, Enumerable.Repeat(new Mj(2, 1), 3), ref at);
             var first = meld.RestingPlace;
@@ -223,7 +223,7 @@ public sealed class DeckLayoutTests : IDisposable
             at += DeckLayout.Along(side) * 0.5f;
             var second = tools.UpdatePileCardsInfo(seat, PileType.Peng, Enumerable.Repeat(new Mj(2, 2), 3), ref at).RestingPlace;
             var hand = tools.AddHandCards(side, [Mj.Back])[0].oriPos;
-            return (start, afterOne, at, (first, second), hand, tools.RowReach(side), meld.Pose);
+            return (start, afterOne, at, (first, second), hand, tools.HandAnchor(side), meld.Pose);
         });
 
         var along = DeckLayout.Along(side);
@@ -233,7 +233,45 @@ public sealed class DeckLayoutTests : IDisposable
         Near(afterOne + along * (0.5f + meld + gap), afterTwo);
         Near(afterTwo, aside);
         Assert.Equal(Vector2.Dot(afterTwo, along) + (DeckLayout.IsFlank(side) ? DeckLayout.Pitch(side, DeckLayout.StandingPose(side)) : 0),
-            Vector2.Dot(hand, along) - (DeckLayout.IsFlank(side) ? 0 : DeckLayout.Pitch(side, DeckLayout.StandingPose(side)) / 2), 4);
+            Vector2.Dot(hand, along), 4);
+    }
+
+    // A row's running position starts on the side's hand anchor: an empty row reaches the anchor itself, and a first meld
+    // given the anchor lies where the row would lay it, the hand following as it would.
+    [Theory]
+    [InlineData(DeckPos.Down)]
+    [InlineData(DeckPos.Up)]
+    [InlineData(DeckPos.Right)]
+    [InlineData(DeckPos.Left)]
+    public void A_row_s_running_position_starts_on_the_side_s_hand_anchor(DeckPos side)
+    {
+        var (anchor, empty, given, laid) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = false };
+            var faces = Enumerable.Repeat(new Mj(2, 1), 3).ToArray();
+            (Vector2 Meld, Vector2 Hand) Lay(Func<DeckTools, CardPile> meld)
+            {
+                var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+                var place = meld(tools).RestingPlace;
+                var hand = tools.AddHandCards(side, [Mj.Back])[0].oriPos;
+                DeckTools.ClearPileCardsByPos(side);
+                DeckTools.ClearHandCardsByPos(side);
+                return (place, hand);
+            }
+            var anchor = DeckLayout.Live(14, 0)[side].Hand;
+            var empty = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0)).HandAnchor(side);
+            var laid = Lay(tools => tools.UpdatePileCardsInfo(side, PileType.Peng, faces));
+            var given = Lay(tools =>
+            {
+                var at = anchor;
+                return tools.UpdatePileCardsInfo((int)side, PileType.Peng, faces, ref at);
+            });
+            return (anchor, empty, given, laid);
+        });
+
+        Near(anchor, empty);
+        Near(laid.Meld, given.Meld);
+        Near(laid.Hand, given.Hand);
     }
 
     // Each seat keeps the side it had when the tools first looked it up, seen from the own seat: three players from seat 2,

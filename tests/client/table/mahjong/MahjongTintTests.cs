@@ -57,7 +57,7 @@ public sealed class MahjongTintTests : IDisposable
             var chi = tools.UpdatePileCardsInfo(DeckPos.Up, PileType.Chi, [new(1, 1), new(1, 2), new(1, 3)]);
             tools.UpdatePileCardsInfo(DeckPos.Up, PileType.AnGang, [five, five, five, five]);
             var apart = tools.CreateCardPile(PileType.MingGang, DeckPos.Up, [five, five, five, five]);
-            var reached = tools.RowReach(tools.GetDeckPosBySeatIdx(3));
+            var reached = tools.HandAnchor(tools.GetDeckPosBySeatIdx(3));
             tools.UpdatePileCardsInfo(3, PileType.Peng, [four, four, four], ref reached);
             return (peng.Cards.Count(), chi.Cards.Count(),
                 string.Join(' ', DeckTools.GetPilesInfo(DeckPos.Up, PileType.Chi).Select(tiles => tiles.Count)),

@@ -157,7 +157,7 @@ public sealed class HistoryReplay : Script
         DeckTools.ClearHandCardsByPos(side);
 
         // Each meld, then the laid-down tiles, where the one before left the row.
-        var reached = deckTools.RowReach(side);
+        var reached = deckTools.HandAnchor(side);
         LayPiles(PileType.DianGang, Seats.GetDianGangMj(seat));
         LayPiles(PileType.AnGang, Seats.GetAnGangMj(seat));
         LayPiles(PileType.MingGang, Seats.GetMingBuMj(seat));
@@ -246,7 +246,7 @@ public sealed class HistoryReplay : Script
             UpdateAllHandCards(seat);
         else if (tiles is { Count: > 0 })
         {
-            var reached = deckTools.RowReach(side);
+            var reached = deckTools.HandAnchor(side);
             deckTools.UpdateTangCardsInfo(seat, tiles.Select(Mj.Of), ref reached);
             UpdateHandCards(seat);
         }

@@ -125,7 +125,7 @@ public sealed partial class MahjongDeck
         var side = SideOf(seat);
         UpdateOutedCardsInfo(seat, Faces(Listed(snapshot, "m_oCard", seat), "m_oCard", seat), TableData.OutCardType.OutAllCards);
         // The seat's melds, then its laid-down tiles, each where the one before left its row.
-        var reached = deckTools.RowReach(side);
+        var reached = deckTools.HandAnchor(side);
         RestoreMelds(snapshot, seat, ref reached);
         var laid = Listed(snapshot, "m_tCard", seat);
         if (laid.Length > 0 && !UtilBaoJiao.IsBaoJiaoMj())

@@ -204,7 +204,7 @@ public sealed partial class MahjongDeck
             Cards.MyHand.Matching(laid).ForEach(tile => DeckTools.Remove(Cards.MyHand, tile));
         }
         ShowCurrentOutCard(side, discard, OwnShowDelay);
-        var reached = deckTools.RowReach(side);
+        var reached = deckTools.HandAnchor(side);
         deckTools.UpdateTangCardsInfo(tang.m_pos, laid, ref reached);
         // Another seat's hand is dealt afresh behind the laid-down tiles.
         Regroup(tang.m_pos, NoDecision);
@@ -234,7 +234,7 @@ public sealed partial class MahjongDeck
             EventManager.DispatchEvent(type is DARK_BAR or DARK_BU ? Audio.Effect_guafeng : Audio.Effect_xiayu);
 
         var kind = type switch { PUNG => PileType.Peng, DARK_BAR => PileType.DianGang, _ => PileType.AnGang };
-        if (type != DARK_BU && deckTools.RowReach(side) is var reached)
+        if (type != DARK_BU && deckTools.HandAnchor(side) is var reached)
             deckTools.UpdatePileCardsInfo(seat, kind, UtilPengGang.ChangePileCards(kind, faces, side), ref reached);
         else if (UtilPengGang.CheckPengGangRepeat(seat, PileType.MingGang, DataUtils.IntArrayToObject(Mj.ToWire(faces))) is
                  [_, ..] gang)

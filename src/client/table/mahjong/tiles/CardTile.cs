@@ -186,17 +186,15 @@ public sealed partial class CardTile : Sprite
     }
 
     /// <summary>
-    /// Readies a tile of the own hand for the finger once it stands in its place, then lowers and frees it. A tile that
-    /// answers no touch is only lowered and freed.
+    /// Readies a tile of the own hand for the finger once the hand has put it in its place: it rests where it stands, then
+    /// is lowered and freed. A tile that answers no touch is only lowered and freed.
     /// </summary>
     public void Init()
     {
         if (TouchEnabled)
         {
             HearTouches();
-            // A tile put where it stands without being laid out rests there; one laid out keeps the place it was given.
-            if (!isPlaced)
-                (oriPos, isPlaced) = (Position, true);
+            (oriPos, isPlaced) = (Position, true);
         }
         (CardSelected, CardLocked) = (false, false);
     }

@@ -78,8 +78,8 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
             if (App.CurrentOrNone is null || Game.IsPokerTable(TableMem.StatusInfo.desk.State))
                 return 0;
             return TableMem.StatusInfo.desk.IsPlayback
-                ? OwnRowReach(ReplayHandCount(TableMem.StatusInfo.desk.PlayTypeList), HandSize + 1, history: true)
-                : OwnRowReach(HandSize + 1, HandSize + 1, history: false);
+                ? OwnHandAnchor(ReplayHandCount(TableMem.StatusInfo.desk.PlayTypeList), HandSize + 1, history: true)
+                : OwnHandAnchor(HandSize + 1, HandSize + 1, history: false);
         }
     }
 
@@ -92,7 +92,7 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
     /// the others.
     /// </summary>
     /// <param name="cardCnt">The tiles of a hand that has just drawn.</param>
-    public static float OwnRowReach(int laidFor, int cardCnt, bool history)
+    public static float OwnHandAnchor(int laidFor, int cardCnt, bool history)
     {
         var pitch = Pitch(DeckPos.Down, TilePose.Hand);
         return Math.Max(laidFor * pitch / 2, (cardCnt - laidFor / 2f) * pitch + DrawnApart(DeckPos.Down, history));
@@ -248,27 +248,34 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
     }
 
     /// <summary>
-    /// Adds a meld at the running position, a point of the deck that the caller starts at <see cref="RowReach"/> and passes on
-    /// from meld to meld; it comes back moved past the meld, to where what follows begins.
+    /// Adds a meld at the running position, a point of the deck that the caller starts at the side's hand anchor
+    /// (<see cref="HandAnchor"/>) and passes on from meld to meld; it comes back moved past the meld, to where what follows
+    /// begins.
     /// </summary>
     public CardPile UpdatePileCardsInfo(int seat, PileType kind, IEnumerable<Mj> faces, ref Vector2 position)
     {
         var side = GetDeckPosBySeatIdx(seat);
-        var jump = position - RowReach(side);
+        var jump = position - HandAnchor(side);
         var pile = CreateCardPile(kind, side, faces);
         position = LaidAt(side, pile, jump);
         return pile;
     }
 
     /// <summary>
-    /// Where the side's row has reached: the running position at which its next meld or laid-down tile begins, past all
-    /// that lies in the row.
+    /// The side's hand anchor, moved on past all that lies in its row: the running position at which its next meld or
+    /// laid-down tile begins. With nothing in the row it is the anchor of the side's layout, where the first tile of a hand
+    /// standing alone has its middle.
     /// </summary>
-    public Vector2 RowReach(DeckPos side)
+    public Vector2 HandAnchor(DeckPos side)
     {
         Arrange(side);
-        return reaches[(int)side];
+        return reaches[(int)side] + BehindAnchor(side);
     }
+
+    // The running position is counted from the hand anchor, the row's edge from where its first thing begins: along the top
+    // and the bottom half a standing tile back, along a replay's flank half a hand tile back, along a live flank on it.
+    Vector2 BehindAnchor(DeckPos side) => Along(side) * (!IsFlank(side) ? Pitch(side, StandingPose(side)) / 2
+        : IsHistory ? HandPitch(side) / 2 : 0);
 
     // Lays the row out with a thing just laid the given jump on from where the row had reached, and says where the row then
     // reaches. A call that laid nothing moves the running position on by the jump all the same.
@@ -278,20 +285,20 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
         if (jumped)
             jumps[laidFirst!] = jump;
         Arrange(side);
-        return reaches[(int)side] + (jumped ? Vector2.Zero : jump);
+        return reaches[(int)side] + BehindAnchor(side) + (jumped ? Vector2.Zero : jump);
     }
 
     /// <summary>Lays tiles down where the side's row has reached; they stay there while later melds follow them.</summary>
     public void UpdateTangCardsInfo(DeckPos side, IEnumerable<Mj> faces) => LayTang(side, faces);
 
     /// <summary>
-    /// Lays tiles down at the running position, a point of the deck that the caller starts at <see cref="RowReach"/> and
-    /// passes on; it comes back moved past them, a double step after the last.
+    /// Lays tiles down at the running position, a point of the deck that the caller starts at the side's hand anchor
+    /// (<see cref="HandAnchor"/>) and passes on; it comes back moved past them, a double step after the last.
     /// </summary>
     public void UpdateTangCardsInfo(int seat, IEnumerable<Mj> faces, ref Vector2 position)
     {
         var side = GetDeckPosBySeatIdx(seat);
-        var jump = position - RowReach(side);
+        var jump = position - HandAnchor(side);
         position = LaidAt(side, LayTang(side, faces), jump);
     }
 
