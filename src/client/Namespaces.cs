@@ -2,7 +2,11 @@
 global using Coplay.Demo;
 global using Gate;
 global using Login;
+global using Mcore;
+global using Mcore.Log;
 global using Mcore.Mpc;
+global using Mcore.MsgService;
+global using Mcore.ShaderComp;
 global using Nsdk;
 global using Sdk;
 global using Sdk.GaodeInterface;

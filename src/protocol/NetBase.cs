@@ -1,4 +1,4 @@
-namespace Velmorra.Protocol;
+namespace Nsdk;
 
 /// <summary>Ties a message id to the record that travels under it.</summary>
 public abstract class NetBase(int code)

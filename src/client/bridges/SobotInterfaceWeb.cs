@@ -45,7 +45,7 @@ public static class SobotInterfaceWeb
 
     static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
-    static string CustomerFields(Velmorra.Client.Net.UserInfo user, string source) => Json.Write(new CustomerFieldSet(
+    static string CustomerFields(Nsdk.UserInfo user, string source) => Json.Write(new CustomerFieldSet(
         customField2: "Vedezoz_ereriza",
         customField5: user.unionId,
         customField6: $"{user.userId}",
@@ -53,7 +53,7 @@ public static class SobotInterfaceWeb
         customField8: "",
         customField9: "v1.0.0",
         customField10: "0",
-        customField11: user.userRole == Velmorra.Client.Net.UserInfo.NewcomerRole ? "新玩家" : "老玩家",
+        customField11: user.userRole == Nsdk.UserInfo.NewcomerRole ? "新玩家" : "老玩家",
         customField12: "",
         customField13: "",
         customField14: "",

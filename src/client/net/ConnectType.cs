@@ -1,3 +1,3 @@
-namespace Velmorra.Client.Net;
+namespace Nsdk;
 
 public enum ConnectType { Hall, Coin, Gate }

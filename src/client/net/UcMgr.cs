@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using UserInfo = Nsdk.UserInfo;
 
 namespace Velmorra.Client.Net;
 

@@ -1,40 +1,11 @@
+using UserInfo = Nsdk.UserInfo;
+
 namespace Velmorra.Client.Net;
 
 public static class UserMgr
 {
     /// <summary>The signed-in player. The record is changed in place and never replaced.</summary>
     public static UserInfo user => App.Current.Single<UserInfo>();
-}
-
-/// <summary>The user centre's user record, which is also the form of the cached login.</summary>
-public sealed class UserInfo
-{
-    /// <summary>The age of a player whose age nobody has reported; it counts as adult.</summary>
-    public const int UnknownAge = 1000;
-
-    /// <summary>The role of a newly registered player.</summary>
-    public const int NewcomerRole = 999;
-
-    public string? accessToken = ""; // null where a renewal brought none
-    public int activeGame;
-    public int expiresIn;
-    public int gid; // the account's id at the user centre
-    public string? headImgUrl = ""; // null where the user centre sent null
-    public int lastLoginTime;
-    public string? nickName = ""; // null where the user centre sent null
-    public string? refreshToken = ""; // null where a renewal brought none
-    public int regTime;
-    public int sex;
-    public int userId; // the player's id on the game servers
-    public string userIp = "";
-    public int userRole;
-    public string openId = "";
-    public string unionId = "";
-    public string loginType = "";
-    public int Age = UnknownAge;
-    public IdentifyStatus identifyStatus;
-    public string identifyName = "";
-    public bool identifyStrategyIsOpen; // identification is forced on this player
 }
 
 public enum IdentifyStatus { None, Identified, Pending }

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Hall;
-using Module = Velmorra.Client.Core.Module;
+using Module = Mcore.Module;
 
 namespace Velmorra.Tests.Client.Core;
 

@@ -373,8 +373,8 @@ public class SignInJourneys
     [Theory]
     [InlineData("""{"errCode":0,"data":17}""", 17)]
     [InlineData("""{"errCode":0}""", 0)]
-    [InlineData("""{"errCode":3,"data":17}""", Velmorra.Client.Net.UserInfo.UnknownAge)]
-    [InlineData("", Velmorra.Client.Net.UserInfo.UnknownAge)]
+    [InlineData("""{"errCode":3,"data":17}""", Nsdk.UserInfo.UnknownAge)]
+    [InlineData("", Nsdk.UserInfo.UnknownAge)]
     public void The_age_is_taken_from_a_successful_reply_as_it_stands(string reply, int age)
     {
         using var player = Player.Online();

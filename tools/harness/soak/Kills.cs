@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Velmorra.Client.Account;
 using Velmorra.Client.HotUpdate;
 using Velmorra.LocalServer;
-using UserInfo = Velmorra.Client.Net.UserInfo;
+using UserInfo = Nsdk.UserInfo;
 
 namespace Velmorra.Harness;
 

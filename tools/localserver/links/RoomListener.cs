@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Net.Sockets;
 using MessagePack;
+using Nsdk;
 
 namespace Velmorra.LocalServer;
 

@@ -1,4 +1,4 @@
-using UserInfo = Velmorra.Client.Net.UserInfo;
+using UserInfo = Nsdk.UserInfo;
 
 namespace Velmorra.Client.Account;
 

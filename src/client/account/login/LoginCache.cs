@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using UserInfo = Velmorra.Client.Net.UserInfo;
+using UserInfo = Nsdk.UserInfo;
 
 namespace Velmorra.Client.Account;
 

@@ -1,18 +1,6 @@
-using UserInfo = Velmorra.Client.Net.UserInfo;
+using Velmorra.Client.Account;
 
-namespace Velmorra.Client.Account;
-
-/// <summary>The values of <see cref="UserInfo.loginType"/>.</summary>
-public static class LoginType
-{
-    /// <summary>The guest button, and also Sign in with Apple.</summary>
-    public const string Local = "local";
-    public const string Guest = "guest";
-    public const string Phone = "phone";
-    public const string Wechat = "wechat";
-    public const string Qihoo = "qihoo";
-    public const string Huawei = "huawei";
-}
+namespace Nsdk;
 
 /// <summary>Turns a credential into the signed-in user. It shows failures itself and calls back only on success.</summary>
 public static class LoginMgr
@@ -128,7 +116,7 @@ public static class LoginMgr
         (user.identifyStatus, user.identifyName) = (IdentifyStatus.None, "");
         (GMem.AssetInfo.coin, GMem.AssetInfo.magicCard) = (0, 0);
         PhoneBindMgr.bindInfo = new();
-        Rules.Game.GBandConf = TimeBand.BandTimeConf.Empty;
-        Clubs.GuildManager.ForgetAccount();
+        Velmorra.Client.Rules.Game.GBandConf = TimeBand.BandTimeConf.Empty;
+        Velmorra.Client.Clubs.GuildManager.ForgetAccount();
     }
 }

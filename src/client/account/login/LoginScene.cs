@@ -164,5 +164,5 @@ public sealed class LoginScene : ScreenBase<LoginView>
     }
 
     /// <summary>A cached login goes on as a login that has just succeeded.</summary>
-    static LoginInfo Resumed(Net.UserInfo cached) => new() { errCode = 0, data = cached };
+    static LoginInfo Resumed(Nsdk.UserInfo cached) => new() { errCode = 0, data = cached };
 }

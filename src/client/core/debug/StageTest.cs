@@ -28,7 +28,7 @@ public sealed class Test
     }
 
     /// <summary>Signs in at the user centre and goes no further.</summary>
-    public void TestLogin() => Velmorra.Client.Account.LoginMgr.TravelLogin(TesterOpenId, _ => { });
+    public void TestLogin() => Nsdk.LoginMgr.TravelLogin(TesterOpenId, _ => { });
 
     public void TestNsdk() => TestLogin();
 

@@ -2,14 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using MessagePack;
 
-namespace Velmorra.Client.Core;
-
-public interface IProxy
-{
-    IReadOnlyList<string> RegEvents();
-
-    void StartListen();
-}
+namespace Mcore.MsgService;
 
 /// <summary>
 /// A feature's ear on the event bus. Its constructor lists, through <c>On</c>, the events that it takes and their handlers.

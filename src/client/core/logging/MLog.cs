@@ -1,4 +1,4 @@
-namespace Velmorra.Client.Core;
+namespace Mcore;
 
 /// <summary>A logger that goes straight to the console, with no level and no configuration.</summary>
 public sealed class MLog

@@ -243,9 +243,3 @@ public sealed class ButtonPressed : Script
 
     void Tell(bool isHeld) => _handler?.Invoke(isHeld ? PressedEvt.OnPressed : PressedEvt.OnCancel);
 }
-
-/// <summary>Greys a button or picture for the eye alone: greyed, a button still works.</summary>
-public sealed class GrayImage : Script
-{
-    public void SetGrayEnable(bool enable) => Node.Grey = enable;
-}

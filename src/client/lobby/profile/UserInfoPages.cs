@@ -28,7 +28,7 @@ public sealed class PageUserinfo : Row
     public readonly Label Phone = Value("phoneNumTxt", "");
     public readonly Button PhoneButton = Kit.SmallButton("phoneOpBtn", "绑定");
 
-    public PageUserinfo(Net.UserInfo user, AssetInfo assets) : base(28, align: Align.Stretch) => AddRange(
+    public PageUserinfo(Nsdk.UserInfo user, AssetInfo assets) : base(28, align: Align.Stretch) => AddRange(
     [
         new Column(14, Align.Center)
         {

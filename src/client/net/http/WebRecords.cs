@@ -3,6 +3,7 @@ using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Services;
+using UserInfo = Nsdk.UserInfo;
 
 namespace Velmorra.Client.Net;
 

@@ -6,7 +6,7 @@ using static Stage.Record.Video.VideoEvent;
 namespace Stage.Table.Proxy;
 
 /// <summary>Sets the table up for a recording, and keeps its heads, status bar and decision panel in step with it.</summary>
-public sealed class VideoProxy : Velmorra.Client.Core.Proxy
+public sealed class VideoProxy : Mcore.MsgService.Proxy
 {
     public VideoProxy()
     {

@@ -345,7 +345,7 @@ public sealed partial class MahjongDeck : Script
     }
 
     /// <summary>Hands the table's events to the deck, and drops them while there is none.</summary>
-    public sealed class DeckProxy : Velmorra.Client.Core.Proxy
+    public sealed class DeckProxy : Mcore.MsgService.Proxy
     {
         public DeckProxy()
         {

@@ -1,0 +1,8 @@
+namespace Velmorra.Client.Core;
+
+public interface IProxy
+{
+    IReadOnlyList<string> RegEvents();
+
+    void StartListen();
+}
