@@ -8,6 +8,7 @@ global using Mcore.Mpc;
 global using Mcore.MsgService;
 global using Mcore.ShaderComp;
 global using Nsdk;
+global using QVSDK;
 global using Sdk;
 global using Sdk.GaodeInterface;
 global using Sdk.VoiceInterface;

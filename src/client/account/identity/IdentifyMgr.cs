@@ -54,7 +54,7 @@ public static class IdentifyMgr
 
     public static void RemoveIdentifyView() => WindowManager.PopWindowByTag(IdentifyView.TAG_IDENTIFY_VIEW);
 
-    static string UrlEncode(string? text) => Uri.EscapeDataString(Bridges.SDKUtil.ToBase64String(text));
+    static string UrlEncode(string? text) => Uri.EscapeDataString(SDKUtil.ToBase64String(text));
 
     static RequestUrl Address(string act, Parameters query)
     {

@@ -1,4 +1,4 @@
-namespace Velmorra.Client.Bridges;
+namespace QVSDK;
 
 /// <summary>
 /// Sign-in, purchases and play-time limits of the Huawei channel. On any other channel every command does nothing.

@@ -1,4 +1,6 @@
-namespace Velmorra.Client.Bridges;
+using Velmorra.Client.Bridges;
+
+namespace QVSDK;
 
 /// <summary>Where the channel's answers meet whoever waits for them. There is at most one waiter for each event.</summary>
 public static class SDKEvent

@@ -1,4 +1,7 @@
-namespace Velmorra.Client.Bridges;
+using Velmorra.Client.Account;
+using Velmorra.Client.Bridges;
+
+namespace QVSDK;
 
 /// <summary>Which sales channel this installation belongs to, and the start of the bridges.</summary>
 public sealed class SDKTool : Singleton<SDKTool>
@@ -30,7 +33,7 @@ public sealed class SDKTool : Singleton<SDKTool>
 
     public static bool ISSDKPack() => ISSupportHW();
 
-    public static bool ISReviewSDK() => Account.ReviewCfg.Inst.isReview;
+    public static bool ISReviewSDK() => ReviewCfg.Inst.isReview;
 
     public static string HallLogoImg() => ISSupportHW() ? "ui://FriendHall/img_logo_tovrel" : "ui://FriendHall/img_logo";
 }

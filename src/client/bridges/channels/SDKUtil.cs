@@ -1,6 +1,7 @@
 using System.Text;
+using Velmorra.Client.Bridges;
 
-namespace Velmorra.Client.Bridges;
+namespace QVSDK;
 
 public static class SDKUtil
 {
