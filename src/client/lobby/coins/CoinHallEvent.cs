@@ -1,21 +1,8 @@
-namespace Velmorra.Client.Lobby;
+namespace Coin;
 
 /// <summary>What the coin hall listens for besides the Coin server.</summary>
 public static class CoinHallEvent
 {
     /// <summary>The player's coins or room cards have changed.</summary>
     public const string UPDATE_COIN_NUM = GEvent.UpdateCoinNum;
-}
-
-public static class GoldRooms
-{
-    const int NoLimit = -1;
-
-    public static bool IsTooDearFor(this Coin.GoldConfigToClient room, int coins) => coins < room.m_ThresholdDown;
-
-    public static bool IsTooCheapFor(this Coin.GoldConfigToClient room, int coins) =>
-        room.m_ThresholdUp != NoLimit && coins > room.m_ThresholdUp;
-
-    public static string CoinRange(this Coin.GoldConfigToClient room) => Utils.ConvertNumber(room.m_ThresholdDown, 2)
-        + (room.m_ThresholdUp == NoLimit ? "以上" : $"-{Utils.ConvertNumber(room.m_ThresholdUp, 2)}");
 }

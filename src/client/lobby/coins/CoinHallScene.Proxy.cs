@@ -39,7 +39,7 @@ public sealed partial class CoinHallScene
 
         public CoinHallProxy()
         {
-            On(CoinHallEvent.UPDATE_COIN_NUM, () => curScene?.UpdateCoin());
+            On(Coin.CoinHallEvent.UPDATE_COIN_NUM, () => curScene?.UpdateCoin());
             // A plug-in's state is read and dropped; a nil one says nothing.
             On(new Coin.Net2C_6050(), _ => { }, nilIsNothing: true);
 

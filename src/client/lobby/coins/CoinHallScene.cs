@@ -150,7 +150,7 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
         var (preferences, key) = (App.Current.Preferences, $"NGUIDE_SHOW_{UserMgr.user.gid}");
         if (UserMgr.user.userRole != NewPlayer || preferences.GetInt(key) == 1) return;
         preferences.SetInt(key, 1);
-        App.Current.Windows.Add(new CoinNGuide());
+        App.Current.Windows.Add(new Coin.CoinNGuide());
     }
 
     // A tab whose list has not come leaves the levels unfilled, rather than showing the other tab's.
