@@ -35,3 +35,6 @@ global using Stage.Table.Vo;
 global using Stage.Table.Vo.Mahjong;
 global using Stage.Table.Vo.Poker;
 global using TimeBand;
+global using AssetInfo = Velmorra.Client.Core.GType.AssetInfo;
+global using Scene = Velmorra.Client.Core.PackageConfig.Scene;
+global using WindowType = Velmorra.Client.Core.PackageConfig.WindowType;

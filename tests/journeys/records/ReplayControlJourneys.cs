@@ -106,7 +106,7 @@ public class ReplayControlJourneys
         using var player = Player.SignedIn();
         player.Replay(player.PlayedRoom(XueZhan).Rounds[0]).Find<Node>("video");
         Assert.Contains(player.Shown<Velmorra.Client.Core.Window>(),
-            window => window.type == Velmorra.Client.Core.WindowType.VideoLayer);
+            window => window.type == WindowType.VideoLayer);
 
         player.Click("stopBtn").Wait(1);
         var lit = LeftEdge();

@@ -14,7 +14,7 @@ public sealed record WindowRow(
     WindowType Type, Type Script, string? Component = null, bool FullScreen = false, bool Dims = true, bool SeeThrough = false);
 
 /// <summary>The catalogue of screens and windows.</summary>
-public static class PackageConfig
+public static partial class PackageConfig
 {
     /// <summary>The table and the replay are not here: they are built in the world and on the table canvas.</summary>
     public static readonly IReadOnlyDictionary<Scene, Func<ScreenBase>> sceneConfig = new Dictionary<Scene, Func<ScreenBase>>
