@@ -3,11 +3,6 @@ using static Velmorra.Client.Core.WindowManager;
 
 namespace Velmorra.Client.Clubs;
 
-public sealed class GuildModule : Module
-{
-    protected override IReadOnlyList<IProxy> RegProxy() => [new GuildNetProxy()];
-}
-
 /// <summary>
 /// Takes every club message: it updates the stores and then whichever windows are open. This file has the club as a whole;
 /// desks, members and records are in the files beside it.

@@ -6,27 +6,27 @@ static class Modules
     public static void StartAll(ModuleManager modules)
     {
         modules.StartModule<TableModule>();
-        modules.StartModule<Lobby.FriendHallModule>();
+        modules.StartModule<FriendHallModule>();
         modules.StartModule<HallSocketModule>();
         modules.StartModule<Coin.CoinSocketModule>();
         modules.StartModule<Coin.CoinHallModule>();
-        modules.StartModule<Rules.CreaetRoomSocketModule>();
-        modules.StartModule<Records.RecordModule>();
-        modules.StartModule<Services.TaskActModule>();
-        modules.StartModule<Services.SevenActModule>();
-        modules.StartModule<Clubs.GuildModule>();
-        modules.StartModule<Account.IdentifyModule>();
-        modules.StartModule<Services.CustomNoticeModule>();
+        modules.StartModule<CreaetRoomSocketModule>();
+        modules.StartModule<RecordModule>();
+        modules.StartModule<TaskActModule>();
+        modules.StartModule<SevenActModule>();
+        modules.StartModule<GuildModule>();
+        modules.StartModule<IdentifyModule>();
+        modules.StartModule<CustomNoticeModule>();
         modules.StartModule<GateSocketModule>();
-        modules.StartModule<Lobby.DeskInviteModule>();
+        modules.StartModule<DeskInviteModule>();
         modules.StartModule<PushModule>();
-        modules.StartModule<Account.UpgradeModule>();
-        modules.StartModule<Records.ContinueGameModule>();
-        modules.StartModule<Records.ScoreRecordModule>();
-        modules.StartModule<Services.UserFeedbackModule>();
-        modules.StartModule<Records.ScoreDetailModule>();
-        modules.StartModule<Services.ShopModule>();
-        modules.StartModule<Services.EmailModule>();
+        modules.StartModule<UpgradeModule>();
+        modules.StartModule<ContinueGameModule>();
+        modules.StartModule<ScoreRecordModule>();
+        modules.StartModule<UserFeedbackModule>();
+        modules.StartModule<ScoreDetailModule>();
+        modules.StartModule<ShopModule>();
+        modules.StartModule<EmailModule>();
         modules.StartModule<TimeBandModule>();
     }
 }

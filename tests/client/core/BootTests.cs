@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using Velmorra.Client.Account;
 using Velmorra.Client.Bridges;
 
@@ -54,5 +55,27 @@ public sealed class BootTests
         Assert.Equal(started, ModuleManager.GetInstance().Started.Count);
         Assert.Null(WindowManager.runningScene);
         Assert.Equal(named, WindowManager.sceneName);
+    }
+
+    /// <summary>Each module's start is logged under its full name, in the order in which the modules start.</summary>
+    [Fact]
+    public void The_start_logs_each_module_by_its_full_name_in_order()
+    {
+        using var player = new Player();
+        var entry = player.Read(() => Entry.Boot(player.App, Settings.Parse("""{"customNoticeUrl": ""}""")));
+        player.Step(3);
+
+        Assert.True(entry.IsInitialised);
+        string[] table =
+        [
+            "Stage.Table.TableModule", "FriendHallModule", "Hall.HallSocketModule", "Coin.CoinSocketModule",
+            "Coin.CoinHallModule", "CreaetRoomSocketModule", "RecordModule", "TaskActModule", "SevenActModule", "GuildModule",
+            "IdentifyModule", "CustomNoticeModule", "Gate.GateSocketModule", "DeskInviteModule", "Stage.PushModule",
+            "UpgradeModule", "ContinueGameModule", "ScoreRecordModule", "UserFeedbackModule", "ScoreDetailModule",
+            "ShopModule", "EmailModule", "TimeBand.TimeBandModule",
+        ];
+        var started = player.Log.Select(line => Regex.Match(line, @"Start proxy typeof ([^<\s]+)"))
+            .Where(match => match.Success).Select(match => match.Groups[1].Value);
+        Assert.Equal(table, started);
     }
 }

@@ -3,11 +3,6 @@ using Velmorra.Client.Records;
 
 namespace Velmorra.Client.Lobby;
 
-public sealed class DeskInviteModule : Module
-{
-    protected override IReadOnlyList<IProxy> RegProxy() => [new DeskInviteProxy()];
-}
-
 public sealed class DeskInviteProxy : Proxy
 {
     static readonly string[] ErrorTxt =

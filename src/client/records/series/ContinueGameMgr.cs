@@ -84,11 +84,6 @@ public sealed class ContinueGameMgr : Singleton<ContinueGameMgr>
         $"CONTINUE_GAME_CLOSE_{TimeUtils.Now.Year}_{TimeUtils.Now.Month}_{TimeUtils.Now.Day}";
 }
 
-public sealed class ContinueGameModule : Module
-{
-    protected override IReadOnlyList<IProxy> RegProxy() => [new ContinueGameProxy()];
-}
-
 public sealed partial class ContinueGameProxy : Proxy
 {
     static readonly string[] Refusals = ["不支持桌内连开", "只有庄家才能连开", "参数不正确", "已经处于连开状态", "连开房卡不足"];

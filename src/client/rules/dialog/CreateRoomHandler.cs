@@ -64,11 +64,6 @@ public static class CreateRoomHandler
     }
 }
 
-public sealed class CreaetRoomSocketModule : Module
-{
-    protected override IReadOnlyList<IProxy> RegProxy() => [new CreateRoomSocketProxy()];
-}
-
 public sealed class CreateRoomSocketProxy : Proxy
 {
     static readonly Net2C_21 answer = new();

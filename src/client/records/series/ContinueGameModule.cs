@@ -1,0 +1,6 @@
+using Velmorra.Client.Records;
+
+public sealed class ContinueGameModule : Module
+{
+    protected override IReadOnlyList<IProxy> RegProxy() => [new ContinueGameProxy()];
+}
