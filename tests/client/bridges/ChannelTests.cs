@@ -113,6 +113,40 @@ public class ChannelTests
         Assert.True(player.HasLogged("doSdkLogin function is error！！"));
     }
 
+    public enum QihooCall { IsSupport360, Login, SetChangeAccountCallBack, LoginQuit }
+
+    /// <summary>
+    /// Each of the 360 SDK's operations fetches the SDK and asks one thing of it; where the SDK cannot be had, each says so
+    /// in its own words, and a sign-out still ends.
+    /// </summary>
+    [Theory]
+    [InlineData(QihooCall.IsSupport360, "isSupport360", "isSupport360 function is error！！")]
+    [InlineData(QihooCall.Login, "doSdkLogin", "doSdkLogin function is error！！")]
+    [InlineData(QihooCall.SetChangeAccountCallBack, "setChangeAccountCallBack", "ChangeAccountCallBack function is error！！")]
+    [InlineData(QihooCall.LoginQuit, "doSdkLogQuit", "doSdkLogQuit function is error！！")]
+    public void Each_360_operation_asks_the_sdk_one_thing_and_names_its_own_failure(QihooCall call, string method, string failure)
+    {
+        using var player = side.Boot();
+        var ended = 0;
+        Action request = call switch
+        {
+            QihooCall.IsSupport360 => () => QihooAndroidInterface.IsSupport360(),
+            QihooCall.Login => () => QihooAndroidInterface.Login(_ => ended++),
+            QihooCall.SetChangeAccountCallBack => QihooAndroidInterface.SetChangeAccountCallBack,
+            _ => () => QihooAndroidInterface.LoginQuit(() => ended++),
+        };
+        side.Results["getInstance"] = _ => new object();
+        player.Do(request);
+        Assert.Equal(["getInstance"], side.Calls);
+        Assert.Equal([method], side.InstanceCalls.Select(line => line.Split(' ')[0]));
+        Assert.Equal(0, ended);
+
+        side.Results.Remove("getInstance");
+        player.Do(request);
+        Assert.True(player.HasLogged(failure));
+        Assert.Equal(call == QihooCall.LoginQuit ? 1 : 0, ended);
+    }
+
     [Fact]
     public void On_a_desktop_there_is_no_advert_to_wait_for_and_no_360_to_sign_out_of()
     {

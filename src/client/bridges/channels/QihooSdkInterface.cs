@@ -5,71 +5,20 @@ namespace Sdk;
 /// <summary>Sign-in and sign-out with a Qihoo 360 account.</summary>
 public static class QihooSdkInterface
 {
-    public const string javaClass = "com.kelvix.qihoo.QihooSdkInterface";
-
-    const int NoToken = 1000;
-
-    public static bool IsSupport360() =>
-        TryCall("isSupport360", "isSupport360 function is error！！", out var supported) && supported is true;
+    public static bool IsSupport360() => QihooAndroidInterface.IsSupport360();
 
     /// <summary>A token goes on to the 360 sign-in at the user centre.</summary>
     /// <param name="callback">Hears only of a sign-in that gave no token.</param>
-    public static void C2JQiHooSdkLogin(Action<LoginInfo> callback) =>
-        TryCall("doSdkLogin", "doSdkLogin function is error！！", out _, new QihooSdkCallBack
-        {
-            sdkLoginCallBack = token =>
-            {
-                if (string.IsNullOrEmpty(token))
-                    callback(new() { errCode = NoToken, errDesc = "调起360登录页面获取token失败" });
-                else
-                    QiHooLoginHandler.Instance.GetUserInfo(token);
-            },
-        });
+    public static void C2JQiHooSdkLogin(Action<LoginInfo> callback) => QihooAndroidInterface.Login(callback);
 
     /// <summary>The callback runs whatever becomes of the sign-out, or the player could never leave.</summary>
     public static void C2JQiHooSdkLogQuit(Action callback)
     {
-        var answer = new QihooSdkCallBack
-        {
-            sdkLogQuitCallBack = _ =>
-            {
-                App.Current.Log(LogLevel.Info, "测试是否登出成功");
-                callback();
-            },
-        };
         if (!IsSupport360())
             callback();
-        else if (!TryCall("doSdkLogQuit", failure: null, out _, answer))
-        {
-            callback();
-            LogFailure("doSdkLogQuit function is error！！");
-        }
+        else
+            QihooAndroidInterface.LoginQuit(callback);
     }
-
-    public static void SetChangeAccountCallBack() =>
-        TryCall("setChangeAccountCallBack", "ChangeAccountCallBack function is error！！", out _,
-            new QihooSdkCallBack { sdkChangeAccountCallBack = _ => { } });
-
-    /// <param name="failure">Logged when the call fails; a caller with more to do first logs it itself.</param>
-    static bool TryCall(string method, string? failure, out object? result, params object[] args)
-    {
-        try
-        {
-            // The SDK is a singleton that has to be fetched before each use.
-            var sdk = NativeBridge.Call(javaClass, "getInstance") ?? throw new MissingMemberException(javaClass, "getInstance");
-            result = NativeBridge.CallOn(sdk, method, args);
-            return true;
-        }
-        catch (Exception)
-        {
-            // Whatever the SDK threw, the game goes on as if it were absent.
-            if (failure is not null) LogFailure(failure);
-            result = null;
-            return false;
-        }
-    }
-
-    static void LogFailure(string failure) => NativeBridge.Log(LogLevel.Info, failure);
 }
 
 /// <summary>
