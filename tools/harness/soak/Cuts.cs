@@ -213,7 +213,7 @@ public sealed class Cuts : SoakRun
         public string[] Look() =>
         [
             .. from node in player.Wait(4).Shown<Node>()
-               where !Array.Exists(NotRestored, node.Path.Contains)
+               where !Array.Exists(NotRestored, node.Path.Contains) && !IsEmptyStep(node)
                group node by $"{node.Path} {(node as Label)?.Text}" into alike
                select $"{alike.Key} x{alike.Count()}",
         ];
@@ -224,6 +224,12 @@ public sealed class Cuts : SoakRun
         }
 
         static bool IsSnapshot(int id) => id is 35 or 1611;
+
+        // The holder of the swap or the missing-suit step paints nothing of its own: a snapshot on a desk with the swap
+        // shows it, and then hides the words of the seats that have chosen, where the round that was not cut put the
+        // step away at its end. With nothing in it shown, the two screens look the same.
+        static bool IsEmptyStep(Node node) =>
+            node is Client.Table.Mahjong.ChoosingStep step && !step.Children.Any(child => child.Visible);
 
         void ComeBack()
         {
