@@ -270,6 +270,25 @@ public class ResultJourneys
         player.Do(() => WindowManager.PopWindows(WindowType.Tooltips)).Click("close_btn").Click("joinRoomBtn");
     }
 
+    // A log of no players, its sets missing, opens an empty result and leaves its title as it was; a log whose player has
+    // no sets opens nothing.
+    [Fact]
+    public void A_series_log_without_players_opens_empty_and_one_whose_players_lack_their_sets_opens_none()
+    {
+        using var player = Player.SignedIn().ExpectError("is incomplete");
+        foreach (var (ids, opens) in new (List<int>, bool)[] { ([], true), ([0, 0, 0, 0], true), ([7, 0], false) })
+        {
+            var log = new LMsgS2CDeskGoonLog { m_goonId = "9", m_loginfo = new() { m_userId = ids, m_nike = ["甲", ""], m_headImageUrl = ["", ""] } };
+            var series = player.Receives(102, log).Wait(0.1f).Read(() => WindowManager.Find<ContinueGameResultLayer>());
+            Assert.Equal(opens, series is not null);
+            if (series is null)
+                continue;
+            var title = (Sprite)player.Read(() => series.View.Descendants().Single(node => node.Name == "title"));
+            Assert.Equal((0, 0, null, "9"), (series._data!.UserDatas.Count, series.View.List.Children.Count, title.Url, series._data.goonId));
+            player.Do(() => WindowManager.PopWindowByTag(RecordUtils.ResultContinutLayerTag)).Wait(0.1f);
+        }
+    }
+
     // The series id is the server's to name, nil as much as any text: the log request repeats it as the desk entry brought
     // it, or as a later replacement did.
     [Theory]

@@ -29,19 +29,22 @@ public sealed partial class ContinueGameProxy
         /// <summary>What the copy button puts on the clipboard: nothing when the window opens, a line for each row as it is drawn.</summary>
         public string? copyStr { get; set; }
 
-        /// <summary>Null for a log that lacks something of one of its players.</summary>
+        /// <summary>Null for a log that lacks something of one of its players. A log of no players is an empty result.</summary>
         public static ContinueResultData? From(LMsgS2CDeskGoonLog log)
         {
-            if (log.m_loginfo is not { m_userId: { } ids, m_log: { } sets, m_nike: var names, m_headImageUrl: var heads })
+            if (log.m_loginfo is not { m_userId: { } ids, m_log: var sets, m_nike: var names, m_headImageUrl: var heads })
                 return null;
             var seats = Enumerable.Range(0, ids.Count).Where(seat => ids[seat] != 0).ToList();
+            // Without players the sets are never read, and the result opens empty.
+            if (seats.Count == 0)
+                return new([], log.m_goonId);
             return seats.TrueForAll(IsComplete) ? new([.. seats.Select(User)], log.m_goonId) : null;
 
             bool IsComplete(int seat) =>
-                seat < names?.Count && seat < heads?.Count && sets.TrueForAll(set => seat < set?.m_score?.Count);
+                seat < names?.Count && seat < heads?.Count && sets?.TrueForAll(set => seat < set?.m_score?.Count) == true;
 
             ContinueResultUserData User(int seat) =>
-                new(ids[seat], names![seat] ?? "", heads![seat], [.. sets.Select(set => set.m_score![seat])]);
+                new(ids[seat], names![seat] ?? "", heads![seat], [.. sets!.Select(set => set.m_score![seat])]);
         }
     }
 }

@@ -25,13 +25,15 @@ public sealed class TingPanelTests : IDisposable
             TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101 };
             return App.Current.Canvas.Add(new TingPanel(waits));
         });
-        var (panel, strip, start, scrollable) = player.Step().Read(() =>
+        var (panel, strip, start, scrollable, listed) = player.Step().Read(() =>
         {
             var strip = (Scroller)shown.Child("scrollPanel")!;
-            return (shown.Size.X, strip.Size.X, strip.Position.X, strip.MaxScroll > 0);
+            var content = shown.Find("scrollPanel/Viewport/Content");
+            return (shown.Size.X, strip.Size.X, strip.Position.X, strip.MaxScroll > 0,
+                content?.Children.Count(cell => cell.Name == "tingCardNode"));
         });
 
-        Assert.Equal((width, width - 70, 80f, scrolls), (panel, strip, start, scrollable));
+        Assert.Equal((width, width - 70, 80f, scrolls, count), (panel, strip, start, scrollable, listed));
     }
 
     // A winning tile the server names wrongly shows no picture, neither a face nor a back; its texts are still shown.

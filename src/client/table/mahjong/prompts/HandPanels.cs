@@ -18,8 +18,10 @@ public sealed class TingPanel : Row
         // The winning tiles begin 80 in from the panel's left, on a strip 70 shorter than the panel.
         var width = (Math.Min(waits.Count, MostCells) + 1) * Cell;
         var cells = new Row().Named("Content").With(row => row.AddRange(waits.Select(MakeCell)));
+        // The strip scrolls its "Viewport", which holds the row of tiles at its start and as high as itself.
+        var viewport = new Row(align: Align.Stretch) { cells }.Named("Viewport");
         AddRange([total.Named("baseInfo").Wide(Strip - Inset),
-            new ScrollPane("scrollPanel", cells, Direction.Horizontal).Wide(width - StripShort)]);
+            new ScrollPane("scrollPanel", viewport, Direction.Horizontal).Wide(width - StripShort)]);
         this.Named("tingPanel").Sized(width, 96).Padded(new Edges(Inset, 0, 0, 0)).Backed(Skins.Toast);
         Place();
         Touchable = true;
