@@ -229,6 +229,44 @@ public class CreateRoomJourneys
         Assert.True(player.Find<Toggle>("playList/PlayTypeItem[血战到底]").Selected);
     }
 
+    /// <summary>
+    /// Marking is the taps' work: choosing a game type in code marks no item, and an item marked in code leaves the
+    /// others as they were. A tap marks its own item alone.
+    /// </summary>
+    [Fact]
+    public void Only_a_tap_marks_its_item_alone()
+    {
+        using var player = Player.SignedIn();
+        CreateRoom window = null!;
+        Open(player, opened => window = opened).Step();
+        bool[] Types() => [.. window.View.GameTypes.Select(item => item.Selected)];
+        Assert.Equal([true, false], Types());
+        player.Do(() => window.SelectGameType(Game.GameType.Poker)).Step();
+        Assert.Equal([true, false], Types());
+        player.Do(() => window.View.GameTypes[1].Select());
+        Assert.Equal([true, true], Types());
+        player.Click("typeList/Majiang").Step();
+        Assert.Equal([true, false], Types());
+
+        var plays = window.View.Plays.Items.ToList();
+        player.Do(() => plays[1].Select());
+        Assert.Equal(2, plays.Count(item => item.Selected));
+        player.Click("playList/PlayTypeItem[血战到底]").Step();
+        Assert.Equal([plays[0]], window.View.Plays.Items.Where(item => item.Selected));
+    }
+
+    /// <summary>The choices of club configurations are kept apart from those of rooms, under the play's own key.</summary>
+    [Fact]
+    public void A_club_configuration_saves_its_choices_apart_from_rooms()
+    {
+        using var player = Player.SignedIn();
+        Open(player, window => window.Init(OPERATE_TYPE.ADD_CONF, 77));
+        player.ChoosePlay(101).TurnOn(Round16).Click("saveBtn");
+        var record = Json.Read<Dictionary<string, string>>(player.App.Preferences.GetString(MahjongRecord))!;
+        Assert.Contains("subplaytypes101Recreation", record.Keys);
+        Assert.DoesNotContain("subplaytypes101", record.Keys);
+    }
+
     /// <summary>Rebuilding the panel starts again from the choices last saved: a tap made since is lost.</summary>
     [Fact]
     public void A_rebuilt_panel_starts_again_from_the_saved_choices()

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Rules.Variants;
 using static Velmorra.Client.Rules.Toggles;
@@ -340,6 +341,31 @@ public sealed class OptionPanelTests : IDisposable
         var spectating = new OptionPanel(Panel(101), forClub).Children.OfType<PlayTypeToggle>()
             .Single(toggle => toggle.Option.Data == YanShiGuanZhan);
         Assert.Equal((drawn, true, true), (spectating.Visible, spectating.IsVisible(), spectating.IsOn()));
+    }
+
+    /// <summary>
+    /// The options that swap three blood battle fixes take no tap but look as the others do: no grey, no fading, the label
+    /// in the colour of its state.
+    /// </summary>
+    [Fact]
+    public void A_fixed_option_takes_no_tap_and_keeps_its_look()
+    {
+        var marks = new OptionPanel(Panel(125), forClub: false).Children.OfType<PlayTypeToggle>().ToList();
+        var fixedOnes = marks.Where(toggle => !toggle.IsEnabled()).ToList();
+        Assert.Equal(4, fixedOnes.Count);
+        Assert.All(fixedOnes, toggle => Assert.Equal(
+            (false, false, 1f, new SKColor(202, 99, 30)),
+            (toggle.Mark.Enabled, toggle.Mark.Grey, toggle.Mark.Alpha, toggle.Mark.Caption!.Color)));
+    }
+
+    /// <summary>Each panel built hands its marks to the play's rules, in panel order, in place of the last panel's.</summary>
+    [Fact]
+    public void The_rules_hold_the_marks_of_the_panel_last_built()
+    {
+        var rules = Panel(101);
+        _ = new OptionPanel(rules, forClub: false);
+        var panel = new OptionPanel(rules, forClub: false);
+        Assert.Equal(panel.Children.OfType<PlayTypeToggle>(), rules.Widgets);
     }
 
     static float XOf(OptionPanel panel, ToggleData option) =>

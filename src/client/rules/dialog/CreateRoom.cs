@@ -17,6 +17,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     int teamId;
     Game.PlayType? editPlayType;
     Game.GameType curGameType;
+    string entryName = "";
 
     // All three are set before the window is first drawn.
     RoomRecord record = null!;
@@ -48,8 +49,11 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     /// <param name="opaType">What the window is opened for.</param>
     /// <param name="nTeamId">The club that pays for the room, or whose configuration is composed.</param>
     /// <param name="playType">The play of the configuration being edited; a player-count variant opens on its base play.</param>
-    public void Init(OPERATE_TYPE opaType = OPERATE_TYPE.NORMAL, int nTeamId = 0, int playType = 0) =>
+    public void Init(OPERATE_TYPE opaType = OPERATE_TYPE.NORMAL, int nTeamId = 0, int playType = 0)
+    {
         (operateType, teamId, editPlayType) = (opaType, nTeamId, playType > 0 ? TableCfg.BaseOf(playType) : null);
+        entryName = IsConfiguring ? nameof(Game.CreateRoomEntry.Recreation) : "";
+    }
 
     protected override void Start()
     {
@@ -58,13 +62,17 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
         View.Save.Clicked += SaveConfig;
         foreach (var item in View.GameTypes)
         {
+            // The item tapped marks itself after this.
             item.selectCallBack = index =>
             {
+                foreach (var other in View.GameTypes.Where(other => other != item)) other.UnSelect();
                 if (index != (int)curGameType) SelectGameType((Game.GameType)index);
             };
         }
         View.Plays.Chosen += SelectPlayType;
-        SelectGameType(EditedPlay is { } play ? Game.GetGameType((int)play) : RoomRecord.LastGameType);
+        var gameType = EditedPlay is { } play ? Game.GetGameType((int)play) : RoomRecord.LastGameType;
+        View.GameTypes[(int)gameType].Select();
+        SelectGameType(gameType);
     }
 
     static bool ConfirmGps(string why)
@@ -87,10 +95,9 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     public void SelectGameType(Game.GameType gameType)
     {
         curGameType = gameType;
-        record = new(gameType, IsConfiguring ? nameof(Game.CreateRoomEntry.Recreation) : "");
+        record = new(gameType, entryName);
         // A type that the window does not offer has no plays: the list and the panel stay as they are.
         if (gameType is not (Game.GameType.Majiang or Game.GameType.Poker)) return;
-        View.GameTypes[(int)gameType].Select();
         var plays = playTypes.Select(rules => rules.playType).Where(play => Game.GetGameType((int)play) == gameType).ToList();
         // The play being edited is chosen whichever list is shown: under the other game's list its panel stays, and none
         // of that list's plays is marked until the player picks one.
@@ -117,7 +124,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
         curPlayType.GpsDistance = CreateRoomHandler.GetGPSRecord(curPlayType.playType);
         if (ShownConfig is not { } config)
         {
-            curPlayType.Init(record.OptionsOf(curPlayType.playType), GaodeInterface.IsLocationServiceOpened());
+            curPlayType.Init(record.OptionsOf(curPlayType), GaodeInterface.IsLocationServiceOpened());
             return;
         }
 
@@ -133,6 +140,7 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     /// </summary>
     public void UpdateRoomPanel()
     {
+        curPlayType.entryName = entryName;
         RestoreChoices();
         View.Options.Content.DestroyChildren();
         difenSlider = null;

@@ -29,7 +29,7 @@ public sealed class CreateRoomView : Dialog
 
 /// <summary>
 /// An item of a list, holding the tab that draws it. A tap tells <see cref="selectCallBack"/> its index first, then selects
-/// it and unselects the other items of its list.
+/// it; the list's owner unselects the others.
 /// </summary>
 public abstract class ListItem : Node
 {
@@ -52,12 +52,7 @@ public abstract class ListItem : Node
 
     public bool Selected => tab.Selected;
 
-    public void Select()
-    {
-        foreach (var other in Parent?.Children.OfType<ListItem>() ?? [])
-            other.tab.Selected = other == this;
-        tab.Selected = true;
-    }
+    public void Select() => tab.Selected = true;
 
     public void UnSelect() => tab.Selected = false;
 }
@@ -127,6 +122,7 @@ public sealed class PlayList : ScrollPane
             var item = Add(play, play == chosen);
             item.selectCallBack = _ =>
             {
+                foreach (var other in Items.Where(other => other != item)) other.UnSelect();
                 if (!item.Selected) Chosen?.Invoke(play);
             };
         }

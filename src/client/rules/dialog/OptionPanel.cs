@@ -28,6 +28,7 @@ public sealed class OptionPanel : Node
     {
         createToggle ??= CreateWidget;
         (this.rules, this.forClub) = (rules, forClub);
+        rules.ClearToggles();
         float curPosY = 0, itemHeight = -1;
         var groups = rules.GetAllItems().ToList();
         foreach (var (index, (group, items)) in groups.Index())
@@ -136,11 +137,12 @@ public sealed class OptionPanel : Node
             toggle.DistanceChosen += distance => rules.GpsDistance = distance;
         }
         toggles.Add(toggle);
+        rules.AddToggle(toggle);
     }
 
     void Refresh()
     {
-        foreach (var toggle in toggles)
+        foreach (var toggle in rules.Widgets)
         {
             var option = toggle.Option;
             toggle.SetToggleState(option.IsOn, option.IsEnabled);

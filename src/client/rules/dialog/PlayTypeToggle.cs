@@ -18,7 +18,7 @@ public sealed class PlayTypeToggle : Row
         // The on-mark lies over the empty box and is shown only while the option is on.
         var selIcon = new Sprite(on).Named("selIcon").Hidden();
         desLabel = Kit.Text("", Theme.Body with { Size = 21, Color = unselColor }).Shrinking().Named("des");
-        Mark = new Toggle("touchRect", selected => selIcon.Visible = selected) { Caption = desLabel };
+        Mark = new TapArea("touchRect", selected => selIcon.Visible = selected) { Caption = desLabel };
         Mark.Add(new Row(10) { new Sprite(off) { selIcon.Filling() }, desLabel.Growing() }.Filling());
         Add(Mark.Padded(0, 4).High(44));
         Add(tipSpace);
@@ -87,7 +87,10 @@ public sealed class PlayTypeToggle : Row
         tipSpace.Visible = infoBtn.Visible = true;
     }
 
-    /// <summary>Shows the mark and colours the label by the state. An option once disabled takes no tap again.</summary>
+    /// <summary>
+    /// Shows the mark and colours the label by the state. An option once disabled takes no tap again, and looks as an
+    /// enabled one does.
+    /// </summary>
     public void SetToggleState(bool ison, bool enabled = true)
     {
         (isOn, isEnabled) = (ison, enabled);
@@ -160,6 +163,15 @@ public sealed class PlayTypeToggle : Row
     }
 
     const int AboveWindows = 5000;
+
+    /// <summary>The mark and its label, which keep their look when they stop taking taps.</summary>
+    sealed class TapArea(string name, Action<bool> show) : Toggle(name, show)
+    {
+        protected override void OnEnabledChanged()
+        {
+            if (!Enabled) Glow = 0;
+        }
+    }
 
     /// <summary>Shows its tip while it is held.</summary>
     sealed class TipButton : Node

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Velmorra.Client.Rules;
 
 /// <summary>What the player last chose for the plays of one game type. Whatever is damaged reads as never saved.</summary>
-/// <param name="entryName">Keeps the choices for club configurations apart from those for rooms.</param>
+/// <param name="entryName">Keeps the base scores for club configurations apart from those for rooms.</param>
 public sealed class RoomRecord(Game.GameType gameType, string entryName)
 {
     const string SelectedGameKey = "SelectedGameRecord", LastPlayKey = "curplaytype";
@@ -26,7 +26,7 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
     /// The options saved for the play, or null if none were. An entry that names no option of the panel, such as one of an
     /// unknown group, turns nothing on; the others still do.
     /// </summary>
-    public ToggleData[]? OptionsOf(Game.PlayType play) => ParseOptions(values.GetValueOrDefault(OptionsKey(play)));
+    public ToggleData[]? OptionsOf(PlayTypeRegulation rules) => ParseOptions(values.GetValueOrDefault(rules.SavedListKey));
 
     /// <summary>A saved list of options, as a panel writes it; null when it is missing or damaged.</summary>
     public static ToggleData[]? ParseOptions(string? json) => CreateRoomHandler.ParseRecord(json, ChoicesJson.Default.ToggleDataArray);
@@ -36,14 +36,12 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
 
     public void Save(PlayTypeRegulation rules, int baseScore)
     {
-        values[OptionsKey(rules.playType)] = rules.GetSelectedPlayType();
+        values[rules.SavedListKey] = rules.GetSelectedPlayType();
         values[BaseScoreKey(rules.playType)] = baseScore.ToString();
         Stored.SetString(CreateRoomHandler.RecordKey(gameType), JsonSerializer.Serialize(values, ChoicesJson.Default.DictionaryStringString));
         Stored.SetInt(SelectedGameKey, (int)gameType);
         if (rules.GetGpsDistance() is { } distance) CreateRoomHandler.SetGPSRecord(rules.playType, distance);
     }
-
-    string OptionsKey(Game.PlayType play) => $"subplaytypes{(int)play}{entryName}";
 
     string BaseScoreKey(Game.PlayType play) => $"baseScore{(int)play}{entryName}";
 

@@ -32,6 +32,22 @@ public abstract partial class PlayTypeRegulation
     /// <summary>The base play.</summary>
     public Game.PlayType playType { get; set; }
 
+    /// <summary>Appended to the key of the saved choices, so that club configurations and rooms keep theirs apart.</summary>
+    public string entryName { get; set; } = "";
+
+    readonly List<PlayTypeToggle> widgets = [];
+
+    /// <summary>The widgets that show the options, in panel order, as the window handed them over.</summary>
+    public IReadOnlyList<PlayTypeToggle> Widgets => widgets;
+
+    /// <summary>Forgets the widgets of the panel last built.</summary>
+    public void ClearToggles() => widgets.Clear();
+
+    public void AddToggle(PlayTypeToggle widget) => widgets.Add(widget);
+
+    /// <summary>Where the choices shown are saved, within the game type's record.</summary>
+    internal string SavedListKey => $"subplaytypes{(int)playType}{entryName}";
+
     /// <summary>The panel's options in display order, as of the last <see cref="Init"/>.</summary>
     public IReadOnlyList<PanelOption> toggles { get; private set; } = [];
 
