@@ -122,6 +122,22 @@ public class PokerCardTests
         Assert.Equal(new Vector2(2, -2), laid.Position);
     }
 
+    // A hand laid out again, as a sort does, brings every card down with its pick: a card left counting as picked while it
+    // lies level would take the next tap without moving.
+    [Fact]
+    public void A_card_laid_again_is_level_and_unpicked_and_the_next_tap_raises_it()
+    {
+        using var player = new Player();
+        var card = new PokerTile(0);
+        card.Lay(new(1, -2));
+        card.SetPokerSelected(true);
+        card.Lay(new(2, -2));
+        Assert.Equal((new Vector2(2, -2), false), (card.Position, card.IsPokerSelected()));
+        card.SetPokerTouching(true);
+        card.UpdatePokerSelectState();
+        Assert.Equal((new Vector2(2, -1.8f), true), (card.Position, card.IsPokerSelected()));
+    }
+
     // The touch area is taken where the card lies: one raised at that moment rests there, picked but no longer selected,
     // and a slide's end over it leaves it where it stands.
     [Fact]
