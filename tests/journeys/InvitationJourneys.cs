@@ -124,6 +124,9 @@ public class InvitationJourneys
         host.Sees("您的好友【mover】，申请加入您的牌桌").Click("agreeBtn");
         mover.Until(() => TableMem.StatusInfo.desk.DeskId == target.Number).AwaitTable().SettleIn();
         Assert.True(former.IsClosed);
+        // The owner of the desk left dissolves it, naming the next desk and the move into a room (3).
+        Assert.Equal((3, target.Number),
+            host.Server.Hall.Received<LMsgC2SResetDesk>(26).Select(asked => (asked.m_type, asked.m_nextDeskId)).Single());
         Assert.Equal("1", host.Server.Hall.Received<LMsgC2SAddDesk>(22).Single().m_deskOptions["exchangeDesk"]);
         Assert.False(mover.Has("createRoomBtn"));
 

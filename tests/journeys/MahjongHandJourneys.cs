@@ -146,7 +146,7 @@ public class MahjongHandJourneys
         var from = tile.Position;
         player.Do(tile.AniMoveScale).Wait(0.15f - Player.FrameSeconds);
 
-        Assert.Equal(CardTile.AniCardTileOrder, tile.SortingOrder);
+        Assert.Equal(TableData.AniCardTileOrder, tile.SortingOrder);
         Assert.InRange(tile.Scale.X, 0.5f, 0.6f);
         Assert.InRange(tile.Position.Length() / from.Length(), 0.45f, 0.55f);
         Assert.True(player.Wait(0.2f).Read(() => tile.IsGone));

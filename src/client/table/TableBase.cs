@@ -17,7 +17,7 @@ public sealed class TableBase : Singleton<TableBase>
     public readonly Space StatusNode = Space.Canvas("Node_Status");
 
     /// <summary>World units: the tiles or cards.</summary>
-    public readonly Space Deck = Space.World("Mahjong_Deck");
+    public readonly Space Deck = Space.World(TableData.LayerName_Mahjong_Deck);
 
     /// <summary>
     /// The sorting layer over the deck: what is drawn among it comes over all the tiles and cards, by its order there.
@@ -67,7 +67,7 @@ public sealed class TableBase : Singleton<TableBase>
     /// <summary>The node that a sorting layer of the table draws among, by its name; none for a name that is no layer here.</summary>
     public Node? SortingLayer(string layerName) => layerName switch
     {
-        "Mahjong_Deck" => Deck,
+        TableData.LayerName_Mahjong_Deck => Deck,
         "Animation" => AnimationLayer,
         _ => null,
     };

@@ -65,7 +65,7 @@ class AnyValueFormatter : IMessagePackFormatter<object?>, IMessagePackFormatter<
         // A whole body that is a character or one of the wire's enums (in an untyped field an enum goes out as its integer).
         Of<char>(), Of<Nsdk.PackageType>(), Of<Nsdk.SeralizeType>(), Of<Hall.E_TEAM_MEM_OPT_TYPE>(),
         Of<Hall.TeamInviteJoinType>(), Of<Hall.MSG_RESP_TeamInviteNofityErr>(), Of<Hall.Msg_Resp_TeamInviteWrite_Error>(),
-        Of<Hall.EChangeDesk>(), Of<Coin.GameStyle>(), Of<Coin.PK_AFTER_EVENT>(),
+        Of<Coin.GameStyle>(), Of<Coin.PK_AFTER_EVENT>(),
     }.ToFrozenDictionary();
 
     static KeyValuePair<Type, RecordWriter> Of<T>() where T : struct => new(typeof(T), WriteRecord<T>);

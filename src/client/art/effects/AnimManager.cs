@@ -8,7 +8,7 @@ public sealed class AnimManager : Singleton<AnimManager>
     /// <summary>The order of the effects among the tiles or cards of the deck: over them all.</summary>
     public const int AboveTiles = 1000;
 
-    const int ArrowOrder = 299, Spring = 3;
+    const int Spring = 3;
     const float DiceSeconds = 1;
 
     public AnimManager() => new AnimProxy().StartListen();
@@ -77,7 +77,7 @@ public sealed class AnimManager : Singleton<AnimManager>
 
     static void InstantiateForeverJianTouAnimation(Node tile, Vector2 offset, string name)
     {
-        var arrow = Play(tile, name)?.Ordered(ArrowOrder);
+        var arrow = Play(tile, name)?.Ordered(TableData.JianTouOrder);
         if (tile is Space)
             arrow?.Position = offset;
         else

@@ -129,7 +129,7 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
         if (status is not (TableData.TableStatus.Exit or TableData.TableStatus.UnKnow))
         {
             DLog.Logger.Info("在牌桌");
-            onRcvAccessChangeDesk(deskId, EChangeDesk.EnterRoom);
+            onRcvAccessChangeDesk(deskId, TableData.EChangeDesk.EnterRoom);
             return;
         }
         var isBarred = Game.CheckTimeBanded();
@@ -171,7 +171,7 @@ public sealed class DeskInviteMgr : Singleton<DeskInviteMgr>
     public void AgreeJoinDesk(int applyId, int deskId) => SendHall(new Net2S_698(new() { m_applyId = applyId, m_deskid = deskId }));
 
     /// <summary>Leaves the present desk, which for its owner means dissolving it. The answer says the next desk back.</summary>
-    public void onRcvAccessChangeDesk(int deskId, EChangeDesk type)
+    public void onRcvAccessChangeDesk(int deskId, TableData.EChangeDesk type)
     {
         if (Desk.MyPos != 0 || Desk.IsWatch)
             SendHall(new Net2S_24(new() { m_nextDeskId = deskId, m_type = (int)type }));

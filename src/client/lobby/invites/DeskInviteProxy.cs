@@ -1,5 +1,6 @@
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Records;
+using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Lobby;
 
@@ -64,7 +65,7 @@ public sealed class DeskInviteProxy : Proxy
     static void OnAdmitted(LMsgS2CACCESSCHANGEDESK grant)
     {
         App.Current.Log(LogLevel.Info, "发送换桌流程" + grant.m_deskid);
-        Invites.onRcvAccessChangeDesk(grant.m_deskid, EChangeDesk.EnterRoom);
+        Invites.onRcvAccessChangeDesk(grant.m_deskid, TableData.EChangeDesk.EnterRoom);
     }
 
     static void OnExchangeAnswer(LMsgS2CEXCHANGEDEDKERROR answer)

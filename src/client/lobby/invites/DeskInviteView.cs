@@ -274,7 +274,7 @@ public sealed class ChangeDeskItem : Column
     static void Watch(int deskId)
     {
         if (DeskInviteMgr.Inst.m_deskList.Any(desk => desk.deskid == deskId && CanBeWatched(desk)))
-            DeskInviteMgr.Inst.onRcvAccessChangeDesk(deskId, EChangeDesk.EnterWatching);
+            DeskInviteMgr.Inst.onRcvAccessChangeDesk(deskId, TableData.EChangeDesk.EnterWatching);
         else
             DLog.Logger.Error("房间不支持观战 ！！！");
     }

@@ -10,8 +10,7 @@ public sealed class NetGate() : Net(ConnectType.Gate)
 
     readonly PacketGate _packet = new();
     readonly ReceiveBuffer _recvBytes = new();
-    readonly Queue<Package> controlQueue = [];
-    readonly Queue<Package> dataQueue = [];
+    readonly MsgCache _sendCache = new() { package = [], message = [] };
     Package _shakePackage = new() { ptype = PackageType.Shake };
 
     /// <summary>The server has answered the handshake, so data may go out.</summary>
@@ -34,7 +33,7 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     public void SendMessage(Package msg)
     {
         msg.ptype = PackageType.Data;
-        dataQueue.Enqueue(msg);
+        _sendCache.message.Enqueue(msg);
         App.CurrentOrNone?.Nudge(); // as a room's request is
     }
 
@@ -57,7 +56,7 @@ public sealed class NetGate() : Net(ConnectType.Gate)
     {
         base.OnConnect();
         StopTickHeartBeat();
-        if (Online) controlQueue.Enqueue(_shakePackage);
+        if (Online) _sendCache.package.Enqueue(_shakePackage);
     }
 
     protected override bool OnSocketData(byte[] bytes)
@@ -69,20 +68,19 @@ public sealed class NetGate() : Net(ConnectType.Gate)
         return true;
     }
 
-    protected override void SendHeartBeatPack() => controlQueue.Enqueue(new() { ptype = PackageType.HeartBeat });
+    protected override void SendHeartBeatPack() => _sendCache.package.Enqueue(new() { ptype = PackageType.HeartBeat });
 
     protected override void ClearCache()
     {
-        controlQueue.Clear();
-        dataQueue.Clear();
+        _sendCache.Clear();
         _recvBytes.Clear();
         _cacheReady = false;
     }
 
     void SendEveryTime()
     {
-        if (Online && controlQueue.TryDequeue(out var control)) Write(control);
-        if (_cacheReady && dataQueue.TryDequeue(out var data)) Write(data);
+        if (Online && _sendCache.package.TryDequeue(out var control)) Write(control);
+        if (_cacheReady && _sendCache.message.TryDequeue(out var data)) Write(data);
     }
 
     void Write(Package package) => Guarded("a package to send", () =>
@@ -135,7 +133,7 @@ public sealed class NetGate() : Net(ConnectType.Gate)
         {
             case PackageType.Shake:
                 // A damaged answer is acknowledged all the same, and leaves the link handshaking.
-                controlQueue.Enqueue(new() { ptype = PackageType.ShakeAck });
+                _sendCache.package.Enqueue(new() { ptype = PackageType.ShakeAck });
                 SetupShakeResp(Wire.Decode<ShakeData>(body)?.sys
                     ?? throw new InvalidDataException("The Gate handshake answer is empty."));
                 break;
@@ -155,5 +153,18 @@ public sealed class NetGate() : Net(ConnectType.Gate)
         _packet.streamId = sys.stream_id;
         if (sys.heartbeat > 0) HB_TIME_CD = sys.heartbeat;
         TickHeartBeat();
+    }
+}
+
+/// <summary>The Gate link's two send queues: its own packages (handshake, acknowledgement, heartbeats), then data.</summary>
+public sealed class MsgCache
+{
+    public required Queue<Package> package;
+    public required Queue<Package> message;
+
+    public void Clear()
+    {
+        package.Clear();
+        message.Clear();
     }
 }

@@ -147,3 +147,9 @@ public sealed class ShopMgr : Singleton<ShopMgr>
     int GetCategoryId() =>
         ShopCategoryList?.FirstOrDefault(category => category.name == CategoryNames.GetValueOrDefault(CurIndex, ""))?.id ?? 0;
 }
+
+/// <summary>The shop's network face: one instance, holding nothing and doing nothing of its own.</summary>
+public sealed class ShopNet : Singleton<ShopNet>
+{
+    public static ShopNet Inst => Instance;
+}

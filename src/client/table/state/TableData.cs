@@ -5,6 +5,13 @@ public enum DeckPos { Down, Right, Up, Left }
 
 public static class TableData
 {
+    /// <summary>The sorting layer that every tile of the table draws on.</summary>
+    public const string LayerName_Mahjong_Deck = "Mahjong_Deck";
+
+    /// <summary>Sorting orders on the deck's layer: the shown current discard's light, a tile flying to the centre, the
+    /// arrow over the last discard; and, on the table's canvas, the buttons under the gang and hu effects.</summary>
+    public const int OutCardShowOrder = 300, AniCardTileOrder = 299, JianTouOrder = 299, GangHuAniOrder = -2;
+
     /// <summary>Both parts of a tile shown face down.</summary>
     public const int MjBgVal = -1450;
 
@@ -20,6 +27,15 @@ public static class TableData
     public enum TableType { UnKnow, Coin, Hall, History }
 
     public enum TableStatus { Wait, Playing, Over, Exit, Video, UnKnow }
+
+    /// <summary>Where a player goes after leaving or dissolving a desk, carried as the leave's and the dissolve's type.</summary>
+    public enum EChangeDesk
+    {
+        Default = 0,
+        EnterWatching = 1,
+        EnterWatched = 1,
+        EnterRoom = 3,
+    }
 
     /// <summary>Where a mahjong tile is drawn, given whenever its face is set. Only the own standing hand marks a wild yao-ji.</summary>
     public enum MjCardType

@@ -54,7 +54,7 @@ public sealed class UtilWatch : Singleton<UtilWatch>
     /// <summary>Goes on to watch the next desk, if that is what the server's type of change asks for.</summary>
     public bool JumpWatchRoom(int pDeskId, int pType)
     {
-        var watches = pType == (int)EChangeDesk.EnterWatched;
+        var watches = pType == (int)TableData.EChangeDesk.EnterWatched;
         if (watches)
             SendWatchReq(pDeskId);
         return watches;

@@ -12,7 +12,7 @@ public sealed class Net2C_62() : Net2C<LMsgS2CUserOutRoom>(EventKey) { public co
 public sealed class LMsgC2SLeaveDesk
 {
     public int m_msgId;
-    public int m_type; // EChangeDesk
+    public int m_type; // TableData.EChangeDesk
     public int m_nextDeskId;
 }
 
@@ -21,7 +21,7 @@ public sealed class LMsgS2CLeaveDesk
 {
     public int m_msgId;
     public int m_errorCode;
-    public int m_type; // EChangeDesk
+    public int m_type; // TableData.EChangeDesk
     public int m_nextDeskId;
     public int m_teamId;
 }
@@ -32,7 +32,7 @@ public sealed class LMsgC2SResetDesk
 {
     public int m_msgId;
     public int m_pos;
-    public int m_type; // EChangeDesk
+    public int m_type; // TableData.EChangeDesk
     public int m_nextDeskId;
 }
 
@@ -55,7 +55,7 @@ public sealed class LMsgS2CResetDesk
     public int m_deskState;
     public int m_contineOver;
     public int m_nextDeskId;
-    public int m_type; // EChangeDesk
+    public int m_type; // TableData.EChangeDesk
     public int m_allAgreeDescId; // positive: everyone has to agree
     public int m_teamId;
 }
@@ -81,13 +81,4 @@ public sealed class LMsgS2CUserOutRoom
     public int m_msgId;
     public int m_errorCode;
     public int m_pos;
-}
-
-/// <summary>Where a player goes after leaving or dissolving a desk.</summary>
-public enum EChangeDesk
-{
-    Default = 0,
-    EnterWatching = 1,
-    EnterWatched = 1,
-    EnterRoom = 3,
 }

@@ -88,7 +88,7 @@ public sealed partial class MahjongDeck
         shown.Scale = new(1.1f);
         shown.TouchEnabled = false;
         var place = deckTools.Layout.GetOutedCardPos(side);
-        shown.RestAt(place.AsVector2(), CardTile.OutCardShowOrder);
+        shown.RestAt(place.AsVector2(), TableData.OutCardShowOrder);
         shown.Depth = place.Z;
         shown.ShowLight();
         removeShowOutCard = Life.After(ShowSeconds, __RemoveShowOutCard);

@@ -8,7 +8,7 @@ public enum TingMark { None, Ready, MostTiles, BiggestWin }
 /// </summary>
 public sealed partial class CardTile : Sprite
 {
-    public const int draggingOrder = 200, AniCardTileOrder = 299, OutCardShowOrder = 300;
+    public const int draggingOrder = 200;
 
     const float Lift = 0.2f, ArrivalHeight = 0.28f;
 
@@ -276,7 +276,7 @@ public sealed partial class CardTile : Sprite
     /// <summary>Vanishes into the middle of the table, over everything.</summary>
     public void AniMoveScale()
     {
-        SortingOrder = AniCardTileOrder;
+        SortingOrder = TableData.AniCardTileOrder;
         Leave(Vector3.Zero, 0.1f, 0.3f, Ease.Linear);
     }
 

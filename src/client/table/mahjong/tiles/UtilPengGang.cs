@@ -233,7 +233,7 @@ public sealed class UtilPileTag : Singleton<UtilPileTag>
         if (tag is null)
             return;
         tag.Visible = true;
-        UIUtils.SetRenderLayer(tag, "Mahjong_Deck", MarkOrder);
+        UIUtils.SetRenderLayer(tag, TableData.LayerName_Mahjong_Deck, MarkOrder);
     }
 
     /// <param name="dianPos">The side that gave the tile; none where the mark points at no one.</param>

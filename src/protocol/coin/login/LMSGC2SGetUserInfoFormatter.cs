@@ -1,13 +1,13 @@
-using MessagePack.Formatters;
+using Coin;
 
-namespace Coin;
+namespace MessagePack.Formatters.Coin;
 
 /// <summary>
 /// The one record formatter written by hand. The generator names its output after the record and ignores case, so
 /// <see cref="LMSGC2SGetUserInfo"/> would collide with <see cref="LMsgC2SGetUserInfo"/> and stop it altogether. The two have
 /// the same keys, so this one travels by way of its twin.
 /// </summary>
-sealed class UpperCaseUserInfoFormatter : IMessagePackFormatter<LMSGC2SGetUserInfo?>
+sealed class LMSGC2SGetUserInfoFormatter : IMessagePackFormatter<LMSGC2SGetUserInfo?>
 {
     public void Serialize(ref MessagePackWriter writer, LMSGC2SGetUserInfo? value, MessagePackSerializerOptions options)
     {
