@@ -586,6 +586,36 @@ public class MahjongTableJourneys
         Assert.Equal((true, false), (KeptAfterATouchAt(keepsAt), KeptAfterATouchAt(closesAt)));
     }
 
+    // Above the own hand, what closes the list is a touch outside its rectangle: the end of its strip of tiles, which reaches
+    // 10 past the panel's right edge, closes it, and a touch on the panel under a window that covers it leaves it open.
+    [Fact]
+    public void A_touch_outside_the_rectangle_of_the_list_of_winning_tiles_closes_it_whatever_lies_there()
+    {
+        using var player = WaitingToPlay(101);
+        player.Screenshot(2560, 1080);
+        (SKRect Panel, SKRect Strip) Open() => player.Do(() =>
+        {
+            DeckTools.ShowTingDetailedInfo([.. Enumerable.Range(1, 9).Select(value => new TingWait(new Mj(1, value), "2", 1))]);
+            Tools.StartCheckTouch();
+        }).Wait(0.2f).Read(() =>
+        {
+            var panel = MahjongPrompts.Instance.tingPanel!;
+            return (panel.ScreenBounds, panel.Child("scrollPanel")!.ScreenBounds);
+        });
+
+        var (panel, strip) = Open();
+        Assert.Equal(10, strip.Right - panel.Right, 1);
+        var high = panel.Top + 6;
+        Assert.False(player.Tap(new(strip.Right - 4, high)).Has("tingPanel"));
+
+        (panel, _) = Open();
+        var over = new Vector2(panel.MidX, high);
+        player.Do(() => player.App.Windows.Add(new Row().Named("cover").Sized(panel.Width, 20).At(panel.Left, panel.Top)
+            .With(cover => cover.Touchable = true)));
+        Assert.True(player.Read(() => player.App.Input.NodeAt(over)?.Name == "cover"));
+        Assert.True(player.Tap(over).Has("tingPanel"));
+    }
+
     // A moment after the ting button's click, touches are watched for whatever list of winning tiles is open then: one that a
     // tile's tap put in the place of the button's straight after the click closes on a touch elsewhere as well.
     [Fact]
