@@ -625,7 +625,7 @@ public class MahjongTableJourneys
         player.Screenshot(1280, 720);
         player.Do(() =>
         {
-            Cards.myTingData = [new TingWait(new Mj(1, 2), "2", 3)];
+            Cards.myTingData = [new TingWait(new Mj(1, 2), "2", 3).ToWire()];
             Tools.ShowTingBtn();
         });
         player.Click("tingBtn").Do(() => DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(2, 5), "4", 1)]));
@@ -1238,7 +1238,7 @@ public class MahjongTableJourneys
     {
         const string Unread = "ERROR Hall_Net2C_124 skipped: the own waits are not [tile, fan, count] entries";
         using var player = Dealt(101, []).ExpectError(Unread);
-        (bool, int) Shown() => player.Read(() => (MahjongPrompts.Instance.tingBtn.Visible, Cards.myTingData.Count));
+        (bool, int) Shown() => player.Read(() => (MahjongPrompts.Instance.tingBtn.Visible, Cards.myTingData.Length));
         LMsgS2CGetHuCard Waits(object? own) => new() { m_ting = 1, m_hu = [Tiles("1p")[0], own!] };
 
         player.Receives(124, Waits(new object[] { new object[] { Tiles("3p")[0], 2, 3 } }));
@@ -1252,6 +1252,31 @@ public class MahjongTableJourneys
         }
         Assert.Single(player.Log, line => line.Contains(Unread));
         Assert.False(player.Click("tingBtn").Wait(0.3f).Has("tingPanel"));
+    }
+
+    // The own waits and a tile's are kept as the server listed them, a worth sent as a number and a count sent as text
+    // included; what the list shows is read from them.
+    [Fact]
+    public void Waits_are_kept_as_the_server_sent_them()
+    {
+        using var player = Dealt(101, []);
+        var entry = new object[] { Tiles("3p")[0], 8, "2" };
+        player.Receives(124, new LMsgS2CGetHuCard { m_ting = 1, m_hu = [Tiles("1p")[0], new object[] { entry }] });
+        var (own, typed) = player.Read(() => (Cards.myTingData, Cards.MyTingWaits));
+        var kept = Assert.IsType<object[]>(Assert.Single(own));
+        Assert.Equal((typeof(string), "2"), (kept[2].GetType(), kept[2]));
+        Assert.NotEqual(typeof(string), kept[1].GetType());
+        Assert.Equal(new TingWait(new Mj(2, 3), "8", 2), Assert.Single(typed));
+
+        var (sent, tile) = player.Read(() =>
+        {
+            var waits = new object[] { new object[] { new[] { 1, 4 }, "16", "5" } };
+            var hand = Cards.MyHand[0];
+            Tools.ShowTingMarks([new object[] { hand.Face.ToWire(), waits }], 40);
+            return (waits, hand);
+        });
+        Assert.Same(sent, tile.tingData);
+        Assert.Equal(new TingWait(new Mj(1, 4), "16", 5), Assert.Single(tile.TingWaits));
     }
 
     // Only a coin table's deck plays for the trustee, so elsewhere a report that cannot be read is the trustee's alone to log.
