@@ -82,6 +82,24 @@ public sealed class SceneTests : IDisposable
         Assert.Equal("back front under over", string.Join(' ', Layer.Descendants().Select(node => node.Name)));
     }
 
+    // A turn goes the shorter way round, and ends on the angle asked for, whole turns included.
+    [Theory]
+    [InlineData(0f, 360f, 0f)]
+    [InlineData(360f, 0f, 360f)]
+    [InlineData(350f, 10f, 360f)]
+    [InlineData(-170f, 170f, -180f)]
+    [InlineData(0f, 90f, 45f)]
+    [InlineData(-90f, 0f, -45f)]
+    public void A_turn_goes_the_shorter_way_and_ends_on_its_angle(float from, float to, float halfWay)
+    {
+        var node = Layer.Add(new Node { Rotation = from });
+        node.TurnTo(to, 1).Eased(Ease.Linear);
+        player.Wait(0.5f);
+        var midway = node.Rotation;
+        player.Wait(0.6f);
+        Assert.Equal((halfWay, to), (MathF.Round(midway, 2), node.Rotation));
+    }
+
     [Fact]
     public void Timers_routines_and_tweens_end_with_their_owner_or_when_cancelled()
     {

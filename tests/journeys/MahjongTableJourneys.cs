@@ -586,6 +586,36 @@ public class MahjongTableJourneys
         Assert.Equal((true, false), (KeptAfterATouchAt(keepsAt), KeptAfterATouchAt(closesAt)));
     }
 
+    // Above the own hand, what closes the list is a touch outside its rectangle: the end of its strip of tiles, which reaches
+    // 10 past the panel's right edge, closes it, and a touch on the panel under a window that covers it leaves it open.
+    [Fact]
+    public void A_touch_outside_the_rectangle_of_the_list_of_winning_tiles_closes_it_whatever_lies_there()
+    {
+        using var player = WaitingToPlay(101);
+        player.Screenshot(2560, 1080);
+        (SKRect Panel, SKRect Strip) Open() => player.Do(() =>
+        {
+            DeckTools.ShowTingDetailedInfo([.. Enumerable.Range(1, 9).Select(value => new TingWait(new Mj(1, value), "2", 1))]);
+            Tools.StartCheckTouch();
+        }).Wait(0.2f).Read(() =>
+        {
+            var panel = MahjongPrompts.Instance.tingPanel!;
+            return (panel.ScreenBounds, panel.Child("scrollPanel")!.ScreenBounds);
+        });
+
+        var (panel, strip) = Open();
+        Assert.Equal(10, strip.Right - panel.Right, 1);
+        var high = panel.Top + 6;
+        Assert.False(player.Tap(new(strip.Right - 4, high)).Has("tingPanel"));
+
+        (panel, _) = Open();
+        var over = new Vector2(panel.MidX, high);
+        player.Do(() => player.App.Windows.Add(new Row().Named("cover").Sized(panel.Width, 20).At(panel.Left, panel.Top)
+            .With(cover => cover.Touchable = true)));
+        Assert.True(player.Read(() => player.App.Input.NodeAt(over)?.Name == "cover"));
+        Assert.True(player.Tap(over).Has("tingPanel"));
+    }
+
     // A moment after the ting button's click, touches are watched for whatever list of winning tiles is open then: one that a
     // tile's tap put in the place of the button's straight after the click closes on a touch elsewhere as well.
     [Fact]
@@ -595,7 +625,7 @@ public class MahjongTableJourneys
         player.Screenshot(1280, 720);
         player.Do(() =>
         {
-            Cards.myTingData = [new TingWait(new Mj(1, 2), "2", 3)];
+            Cards.myTingData = [new TingWait(new Mj(1, 2), "2", 3).ToWire()];
             Tools.ShowTingBtn();
         });
         player.Click("tingBtn").Do(() => DeckTools.ShowTingDetailedInfo([new TingWait(new Mj(2, 5), "4", 1)]));
@@ -1208,7 +1238,7 @@ public class MahjongTableJourneys
     {
         const string Unread = "ERROR Hall_Net2C_124 skipped: the own waits are not [tile, fan, count] entries";
         using var player = Dealt(101, []).ExpectError(Unread);
-        (bool, int) Shown() => player.Read(() => (MahjongPrompts.Instance.tingBtn.Visible, Cards.myTingData.Count));
+        (bool, int) Shown() => player.Read(() => (MahjongPrompts.Instance.tingBtn.Visible, Cards.myTingData.Length));
         LMsgS2CGetHuCard Waits(object? own) => new() { m_ting = 1, m_hu = [Tiles("1p")[0], own!] };
 
         player.Receives(124, Waits(new object[] { new object[] { Tiles("3p")[0], 2, 3 } }));
@@ -1222,6 +1252,31 @@ public class MahjongTableJourneys
         }
         Assert.Single(player.Log, line => line.Contains(Unread));
         Assert.False(player.Click("tingBtn").Wait(0.3f).Has("tingPanel"));
+    }
+
+    // The own waits and a tile's are kept as the server listed them, a worth sent as a number and a count sent as text
+    // included; what the list shows is read from them.
+    [Fact]
+    public void Waits_are_kept_as_the_server_sent_them()
+    {
+        using var player = Dealt(101, []);
+        var entry = new object[] { Tiles("3p")[0], 8, "2" };
+        player.Receives(124, new LMsgS2CGetHuCard { m_ting = 1, m_hu = [Tiles("1p")[0], new object[] { entry }] });
+        var (own, typed) = player.Read(() => (Cards.myTingData, Cards.MyTingWaits));
+        var kept = Assert.IsType<object[]>(Assert.Single(own));
+        Assert.Equal((typeof(string), "2"), (kept[2].GetType(), kept[2]));
+        Assert.NotEqual(typeof(string), kept[1].GetType());
+        Assert.Equal(new TingWait(new Mj(2, 3), "8", 2), Assert.Single(typed));
+
+        var (sent, tile) = player.Read(() =>
+        {
+            var waits = new object[] { new object[] { new[] { 1, 4 }, "16", "5" } };
+            var hand = Cards.MyHand[0];
+            Tools.ShowTingMarks([new object[] { hand.Face.ToWire(), waits }], 40);
+            return (waits, hand);
+        });
+        Assert.Same(sent, tile.tingData);
+        Assert.Equal(new TingWait(new Mj(1, 4), "16", 5), Assert.Single(tile.TingWaits));
     }
 
     // Only a coin table's deck plays for the trustee, so elsewhere a report that cannot be read is the trustee's alone to log.

@@ -104,6 +104,18 @@ public static class Tweens
     public static Tween RotateTo(this Node node, float degrees, float seconds) =>
         Start(node, nameof(RotateTo), seconds, () => node.Rotation, (from, t) => node.Rotation = float.Lerp(from, degrees, t));
 
+    /// <summary>Turns the shorter way round, and ends on the angle given, however many whole turns it lies from the start.
+    /// </summary>
+    public static Tween TurnTo(this Node node, float degrees, float seconds) =>
+        Start(node, nameof(RotateTo), seconds, () => node.Rotation, (from, t) =>
+            node.Rotation = t >= 1 ? degrees : from + ShorterWay(from, degrees) * t);
+
+    static float ShorterWay(float from, float to)
+    {
+        var turn = (to - from) % 360;
+        return turn > 180 ? turn - 360 : turn < -180 ? turn + 360 : turn;
+    }
+
     public static Tween FadeTo(this Node node, float alpha, float seconds) =>
         Start(node, nameof(FadeTo), seconds, () => node.Alpha, (from, t) => node.Alpha = float.Lerp(from, alpha, t));
 

@@ -138,6 +138,11 @@ public class MahjongReplayTests
         }
     }
 
+    static readonly Dictionary<DeckPos, float> Turned = new()
+    {
+        [DeckPos.Down] = 0, [DeckPos.Right] = 90, [DeckPos.Up] = 360, [DeckPos.Left] = -90,
+    };
+
     // A discard is held up in the own seat's discard face, from that face's full size to 1.3 of it (the own discards lie at
     // 0.66 of it); after 1.5 s it takes the side's discard face at 1.3 of its full size and turns, shrinks and moves into its
     // place, at 2 s it drops to the discard's order, one deep behind the tiles of that order laid with the table, and once
@@ -172,8 +177,12 @@ public class MahjongReplayTests
             player.Wait(1.4f);
             Assert.Equal((TilePose.Down, HistoryReplay.HeldUpOrder), (Flying().Pose, Flying().SortingOrder));
             Assert.Equal(1.3f / 0.66f, Flying().Scale.X, 0.01f);
+            // Turned to face its side, the opposite one a whole turn, which it makes without a spin, there or on landing.
+            Assert.Equal(Turned[side], Flying().Rotation, 0.01f);
 
             player.Wait(0.2f);
+            if (side == DeckPos.Up)
+                Assert.Equal(0f, Flying().Rotation % 360, 0.01f);
             var laid = cards.outCardsDict[side][^1];
             Assert.Equal(((TilePose)side, face, false), (Flying().Pose, Flying().Face, laid.Visible));
             var landingFrom = side == DeckPos.Down ? 1.3f / 0.66f : 1.3f;

@@ -274,6 +274,46 @@ public sealed class DeckLayoutTests : IDisposable
         Near(laid.Hand, given.Hand);
     }
 
+    // Along a replay's flank each meld moves the running position on by its length and 0.02 (it lies 0.22 back, and 0.24
+    // follows it), and laid-down tiles by three quarters of a tile's length each, a double step after the last, 0.3 less where
+    // the hand stands: counted from the hand anchor for the first thing laid as for those after it.
+    [Theory]
+    [InlineData(DeckPos.Left, false, true)]
+    [InlineData(DeckPos.Right, false, true)]
+    [InlineData(DeckPos.Left, true, true)]
+    [InlineData(DeckPos.Right, true, false)]
+    [InlineData(DeckPos.Left, false, false)]
+    public void A_replay_flank_hands_back_the_running_position_moved_by_what_it_laid(DeckPos side, bool handStands, bool melds)
+    {
+        var (moves, pose) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 108, IsPlayback = true };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0)) { IsHistory = true };
+            if (handStands)
+                tools.AddHandCards(side, [new(1, 1), new(1, 2)]);
+            var seat = (int)side;
+            var at = tools.HandAnchor(side);
+            var reached = new List<Vector2> { at };
+            var pose = TilePose.Meld;
+            if (melds)
+            {
+                pose = tools.UpdatePileCardsInfo(seat, PileType.Peng, Enumerable.Repeat(new Mj(2, 1), 3), ref at).Pose;
+                reached.Add(at);
+                tools.UpdatePileCardsInfo(seat, PileType.AnGang, Enumerable.Repeat(new Mj(2, 2), 4), ref at);
+                reached.Add(at);
+            }
+            tools.UpdateTangCardsInfo(seat, [new(3, 1), new(3, 2)], ref at);
+            reached.Add(at);
+            return (reached.Zip(reached.Skip(1), (from, to) => Vector2.Dot(to - from, DeckLayout.Along(side))).ToArray(), pose);
+        });
+
+        var meld = 3 * DeckLayout.Pitch(side, pose) + 0.02f;
+        var tang = 3 * 0.75f * DeckLayout.Size((TilePose)side).Y - (handStands ? 0.3f : 0);
+        float[] expected = melds ? [meld, meld, tang] : [tang];
+        Assert.Equal(expected.Length, moves.Length);
+        Assert.All(expected.Zip(moves), pair => Assert.Equal(pair.First, pair.Second, 0.0001f));
+    }
+
     // Each seat keeps the side it had when the tools first looked it up, seen from the own seat: three players from seat 2,
     // two from seat 1. A seat the desk does not have is an error.
     [Theory]

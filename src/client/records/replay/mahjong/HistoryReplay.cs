@@ -282,7 +282,7 @@ public sealed class HistoryReplay : Script
         var showAt = GetOutedCardShowPos(side);
         shown.MoveTo(showAt.AsVector2(), showAt.Z, 1);
         shown.ScaleTo(Full(TilePose.Down, ShownScale), 1);
-        shown.RotateTo(DeckLayout.IsFlank(side) ? -90 * DeckLayout.Inward(side).X : 0, 1);
+        shown.TurnTo(HeldUpTurn(side), 1);
         yield return ShowSeconds;
         var landing = shown.IsGone ? null : Land(side, shown, laid, Laid);
         yield return RedrawAfterLanding;
@@ -305,10 +305,20 @@ public sealed class HistoryReplay : Script
         landing.Destroyed += showLaid;
         var landAt = GetOutedCardPos(laid);
         landing.MoveTo(landAt.AsVector2(), landAt.Z, LandSeconds);
-        landing.RotateTo(laid.Rotation, LandSeconds);
+        landing.TurnTo(laid.Rotation, LandSeconds);
         landing.ScaleTo(laid.Scale, LandSeconds).Then(landing.Destroy);
         return landing;
     }
+
+    /// <summary>How far the tile held up turns to face its side: a whole turn, to where it started, for the opposite one. It
+    /// turns the shorter way, so that one does not spin.</summary>
+    static float HeldUpTurn(DeckPos side) => side switch
+    {
+        DeckPos.Right => 90,
+        DeckPos.Up => 360,
+        DeckPos.Left => -90,
+        _ => 0,
+    };
 
     /// <summary>The scale of a tile of the pose at the given part of its face's full size.</summary>
     static float Full(TilePose pose, float part) => pose == TilePose.Down ? part / OwnDiscardScale : part;

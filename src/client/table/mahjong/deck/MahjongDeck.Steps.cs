@@ -184,7 +184,7 @@ public sealed partial class MahjongDeck
             Received.Damaged("Hall_Net2C_124", "the own waits are not [tile, fan, count] entries");
             own = null;
         }
-        Cards.myTingData = TingWait.List(own);
+        Cards.myTingData = own as object[] ?? [];
         deckTools.ShowTingBtn();
     }
 

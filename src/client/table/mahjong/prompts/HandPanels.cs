@@ -31,8 +31,8 @@ public sealed class TingPanel : Row
     /// <summary>Puts it across the middle of the part of the table that the window shows, 200 above that part's bottom.</summary>
     public void Place() => this.At(0, 200 - DeckTools.CameraHeight * 50);
 
-    // While touches are watched, one that ends elsewhere on the table closes it; one on the own hand, the bottom 260 pixels
-    // of the window, does not.
+    // While touches are watched, one that ends outside the panel's rectangle closes it, whatever lies there (the end of the
+    // strip past the panel's edge, a window over the panel); one on the own hand, the bottom 260 pixels of the window, does not.
     void CloseOnTouchElsewhere()
     {
         var input = App.Current.Input;
@@ -41,7 +41,8 @@ public sealed class TingPanel : Row
 
         void CloseUnlessNear()
         {
-            if (MahjongPrompts.Instance.checkTouch && IsShown && input.NodeAt(input.Position)?.IsInside(this) != true
+            var prompts = MahjongPrompts.Instance;
+            if (prompts.checkTouch && IsShown && !prompts.tingBounds.Contains(input.Position.X, input.Position.Y)
                 && PixelsAboveBottom(input.Position.Y) > HandPixels)
                 DeckTools.DestoryTingPanel();
         }

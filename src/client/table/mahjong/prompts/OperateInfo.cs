@@ -25,6 +25,9 @@ public sealed class MahjongPrompts : Singleton<MahjongPrompts>
 
     public TangPanel? tangPanel { get; set; }
 
+    /// <summary>The rectangle of the open list of winning tiles on the screen; empty when none is open.</summary>
+    public SKRect tingBounds => tingPanel?.ScreenBounds ?? SKRect.Empty;
+
     /// <summary>Whether a touch that ends elsewhere on the table closes the open list of winning tiles.</summary>
     public bool checkTouch { get; set; }
 

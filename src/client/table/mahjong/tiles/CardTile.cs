@@ -51,8 +51,11 @@ public sealed partial class CardTile : Sprite
     /// <summary>The mark shown over it, if any.</summary>
     public TingMark Mark => tingMark is { Visible: true, IsGone: false } ? markPicture : TingMark.None;
 
-    /// <summary>What the hand would wait on without this tile.</summary>
-    public IReadOnlyList<TingWait> tingData { get; set; } = [];
+    /// <summary>What the hand would wait on without this tile, as the server listed it: [tile, worth, tiles left] entries.</summary>
+    public object[] tingData { get; set; } = [];
+
+    /// <summary>The same waits, read.</summary>
+    public IReadOnlyList<TingWait> TingWaits => TingWait.List(tingData);
 
     public bool IsGray => Tint == queColor;
 

@@ -31,7 +31,7 @@ public partial class DeckTools
         {
             tile.ShowTingMark((int)MarkOf(tile.Face, choices));
             if (choices.FirstOrDefault(choice => choice.Discard == tile.Face) is { } choice)
-                tile.tingData = choice.Waits;
+                tile.tingData = choice.Sent;
         }
         if (!TableType.IsNeiJiangMj(TableMem.StatusInfo.desk.State) || !UtilBaoJiao.IsBaoJiaoing())
             return;

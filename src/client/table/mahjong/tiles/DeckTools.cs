@@ -273,9 +273,10 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
     }
 
     // The running position is counted from the hand anchor, the row's edge from where its first thing begins: along the top
-    // and the bottom half a standing tile back, along a replay's flank half a hand tile back, along a live flank on it.
+    // and the bottom half a standing tile back, along a live flank on it. A replay's empty flank begins half a hand tile back
+    // from its anchor, where its first tile has its middle; once something lies in it, the running position is the row's edge.
     Vector2 BehindAnchor(DeckPos side) => Along(side) * (!IsFlank(side) ? Pitch(side, StandingPose(side)) / 2
-        : IsHistory ? HandPitch(side) / 2 : 0);
+        : IsHistory ? BeforeStart(side) : 0);
 
     // Lays the row out with a thing just laid the given jump on from where the row had reached, and says where the row then
     // reaches. A call that laid nothing moves the running position on by the jump all the same.

@@ -71,8 +71,11 @@ public sealed class MahjongCardsInfo
         return huShiftDict.GetValueOrDefault(side);
     }
 
-    /// <summary>What the own hand waits on, as last reported.</summary>
-    public IReadOnlyList<TingWait> myTingData { get; set; } = [];
+    /// <summary>What the own hand waits on, as last sent: the server's [tile, worth, tiles left] entries.</summary>
+    public object[] myTingData { get; set; } = [];
+
+    /// <summary>The same waits, read.</summary>
+    public IReadOnlyList<TingWait> MyTingWaits => TingWait.List(myTingData);
 
     /// <summary>The own missing suit.</summary>
     public QueType QueType { get; set; }

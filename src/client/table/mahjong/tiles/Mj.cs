@@ -68,11 +68,17 @@ public sealed record TingWait(Mj Face, string Value, int Left)
         .. (waits as object[] ?? []).Cast<object[]>().Select(wait => new TingWait(Mj.From(wait[0]),
             Convert.ToString(wait[1], CultureInfo.InvariantCulture) ?? "", Convert.ToInt32(wait[2], CultureInfo.InvariantCulture))),
     ];
+
+    /// <summary>The entry as the server lists it.</summary>
+    public object[] ToWire() => [Face.ToWire(), Value, Left];
 }
 
 /// <summary>A discard that leaves the hand ready, and what it would then wait on.</summary>
 public sealed record TingChoice(Mj Discard, TingWait[] Waits)
 {
+    /// <summary>The waits as the server listed them, kept as they came.</summary>
+    public object[] Sent { get; init; } = [.. Waits.Select(wait => wait.ToWire())];
+
     public int Best => Waits.Select(wait => wait.Fan).DefaultIfEmpty().Max();
 
     public int Left => Waits.Sum(wait => wait.Left);
@@ -80,6 +86,9 @@ public sealed record TingChoice(Mj Discard, TingWait[] Waits)
     public static TingChoice[] List(object[]? choices) =>
     [
         .. (choices ?? []).OfType<object[]>().Where(choice => choice is [Array { Length: >= 2 }, ..])
-            .Select(choice => new TingChoice(Mj.From(choice[0]), TingWait.List(choice.ElementAtOrDefault(1)))),
+            .Select(choice => new TingChoice(Mj.From(choice[0]), TingWait.List(choice.ElementAtOrDefault(1)))
+            {
+                Sent = choice.ElementAtOrDefault(1) as object[] ?? [],
+            }),
     ];
 }
