@@ -106,6 +106,8 @@ public sealed class DesktopGame : IDisposable
         // Its pictures bake while the rest of the game starts.
         entry.FirstScreenBuilt += () => App.Prepare(size.Width, size.Height);
         using var nowhere = new SKNoDrawCanvas(size.Width, size.Height);
+        // The first frame begins the start, and the game is entered in the next.
+        App.Tick(0);
         App.Tick(0);
         App.Draw(nowhere, size.Width, size.Height);
         App.Root.After(1, ReturnStartMemory);

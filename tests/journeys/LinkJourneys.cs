@@ -29,6 +29,19 @@ public sealed class LinkJourneys : IDisposable
         Assert.Same(link, Hall.LinkOf(player.Account));
     }
 
+    // The silence's overlay covers the one that a sign-in in progress keeps up until the server's answer; heard again, the
+    // server leaves that one as it was, and no overlay where there was none.
+    [Theory]
+    [InlineData("登陆金币大厅ing。。。")]
+    [InlineData(null)]
+    public void Once_a_silent_server_is_heard_again_the_overlay_it_covered_comes_back(string? before)
+    {
+        if (before is not null) player.Do(() => UIUtils.ShowLoading(before, forever: true));
+        player.Raise(Nsdk.Channel.COIN_CONNECT_SILENT, true).Sees("登陆金币大厅F。。。");
+        player.Raise(Nsdk.Channel.COIN_CONNECT_SILENT, false).Do(() => UIUtils.RemoveLoading());
+        Assert.Equal(before is null ? null : (before, true), player.Read(() => UIUtils.ShownLoading));
+    }
+
     [Fact]
     public void A_frame_that_never_ends_costs_the_link_after_three_heartbeats_and_the_player_signs_in_again()
     {

@@ -136,8 +136,8 @@ public sealed partial class GuildManager
         {
             m_userId = userId, m_nickName = member.strUserName, m_headImgUrl = member.strHeadImageUrl,
         };
-        UIUtils.GuildComFunc<GuildComplexInvite>(PANELTYPE.GuildInvite, window =>
-            window.UpdateSearchList(found, member.nTeamState));
+        UIUtils.GuildComFunc<GuildComplexInvite>(PANELTYPE.GuildInvite, nameof(GuildComplexInvite.UpdateSearchList), found,
+            member.nTeamState);
     }
 
     // The roster

@@ -139,11 +139,15 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
         return await background;
     }
 
-    /// <summary>The check goes on even if the game's start fails: the patch that it fetches may be the cure.</summary>
+    /// <summary>
+    /// The game is entered on a later frame than the one that began the check, even when the patches are read at once: the
+    /// connections are pumped in the frames before, and nothing starts inside the boot's own start. The check goes on even if
+    /// the game's start fails: the patch that it fetches may be the cure.
+    /// </summary>
     void EnterGame()
     {
         if (updateEndCallback is { } enter)
-            app.Run(enter);
+            app.Post(() => app.Run(enter));
         updateEndCallback = null;
     }
 

@@ -35,7 +35,8 @@ public sealed class CoinSocketProxy : Proxy
         On(Channel.COIN_CONNECT_SUCCESS, OnConnectSuccess);
         On(Channel.COIN_CONNECT_CLOSE, () => DLog.Logger.Info("[Coin]OnConnectClose"));
         On(Channel.COIN_CONNECT_FAILURE, OnConnectFail);
-        On(Channel.COIN_CONNECT_SILENT, (bool silent) => HallSocketProxy.OnSilence(silent, "登陆金币大厅F。。。"));
+        On(Channel.COIN_CONNECT_SILENT,
+            (bool silent) => HallSocketProxy.OnSilence(ConnectType.Coin, silent, "登陆金币大厅F。。。"));
         On(new Coin.Net2C_9(), OnTokenChecked);
         On(new Coin.Net2C_12(), OnLoggedIn);
         On(Coin.Net2C_13.EventKey, () => { }); // The balances come as 1501.

@@ -35,7 +35,7 @@ public sealed class HallSocketProxy : Proxy
         On(Channel.HALL_CONNECT_SUCCESS, OnConnectSuccess);
         On(Channel.HALL_CONNECT_CLOSE, () => DLog.Logger.Info("[Hall]OnConnectClose"));
         On(Channel.HALL_CONNECT_FAILURE, OnConnectFail);
-        On(Channel.HALL_CONNECT_SILENT, (bool silent) => OnSilence(silent, Connecting));
+        On(Channel.HALL_CONNECT_SILENT, (bool silent) => OnSilence(ConnectType.Hall, silent, Connecting));
         On(new Net2C_9(), OnTokenChecked);
         On(Net2C_12.EventKey, () => UIUtils.RemoveLoading(force: true)); // Even if the answer cannot be read.
         On(new Net2C_12(), OnLoggedIn);
@@ -51,11 +51,29 @@ public sealed class HallSocketProxy : Proxy
         UIUtils.RemoveLoading(force: true);
     }
 
-    /// <summary>A server that has stopped answering looks like a lost link to the player, and gets the same overlay.</summary>
-    public static void OnSilence(bool silent, string text)
+    /// <summary>
+    /// A server that has stopped answering looks like a lost link to the player, and gets the same overlay. Once it is heard
+    /// again, the overlay that it covered comes back, as a sign-in that the server's answer has yet to end; with none, the
+    /// overlay goes.
+    /// </summary>
+    public static void OnSilence(ConnectType type, bool silent, string text)
     {
-        if (silent) ShowLinkLost(text);
-        else UIUtils.RemoveLoading(force: true);
+        var covered = App.Current.Single<Unheard>().Covered;
+        if (silent)
+        {
+            covered[type] = UIUtils.ShownLoading;
+            ShowLinkLost(text);
+        }
+        else if (covered.Remove(type, out var before) && before is { } shown)
+            UIUtils.ShowLoading(shown.Text, shown.Forever);
+        else
+            UIUtils.RemoveLoading(force: true);
+    }
+
+    /// <summary>What the overlay showed when each server fell silent.</summary>
+    sealed class Unheard
+    {
+        public readonly Dictionary<ConnectType, (string Text, bool Forever)?> Covered = [];
     }
 
     /// <summary>At a table the overlay speaks of the table's link, not of signing in to a hall.</summary>

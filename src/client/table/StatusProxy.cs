@@ -88,7 +88,7 @@ public sealed class StatusProxy : LiveDeskProxy
         switch ((Dissolve)msg.m_errorCode)
         {
             case Dissolve.Voting when WindowManager.GetWindowByTag(DismissTag) is not null:
-                UIUtils.ComFunc<DismissRoom>(DismissTag, vote => vote.UpdateOperateState(msg));
+                UIUtils.ComFunc<DismissRoom>(DismissTag, nameof(DismissRoom.UpdateOperateState), msg);
                 break;
             case Dissolve.Voting:
                 WindowManager.PushWindow<DismissRoom>(Priority.BaseFunc, vote => vote.Init(msg), DismissTag);

@@ -78,4 +78,19 @@ public sealed class BootTests
             .Where(match => match.Success).Select(match => match.Groups[1].Value);
         Assert.Equal(table, started);
     }
+
+    /// <summary>
+    /// The hot-update check reads no patches here and is done at once, yet the game is entered only on a later frame: the
+    /// first frame starts the boot and nothing more.
+    /// </summary>
+    [Fact]
+    public void The_game_is_entered_on_the_frame_after_the_boot_starts()
+    {
+        using var player = new Player();
+        var entry = player.Read(() => Entry.Boot(player.App, Settings.Parse("""{"customNoticeUrl": ""}""")));
+        player.Step();
+        Assert.Equal((false, 0, ""), (entry.IsInitialised, ModuleManager.GetInstance().Started.Count, WindowManager.sceneName));
+        player.Step();
+        Assert.Equal((true, 23), (entry.IsInitialised, ModuleManager.GetInstance().Started.Count));
+    }
 }

@@ -91,6 +91,26 @@ public sealed class WindowTests : IDisposable
         Assert.Empty(WindowManager.windows);
     }
 
+    // An operation is called by its name on the tagged window's script, with its own arguments and no defaults filled in; a
+    // name that the script lacks, or a tag that no window carries, does nothing.
+    [Fact]
+    public void An_operation_of_a_tagged_window_is_called_by_its_name()
+    {
+        var prompt = WindowManager.PushWindow<WinPrompt>(Priority.Activity, window => window.Init("甲"), "prompt")!;
+        player.Do(() =>
+        {
+            UIUtils.ComFunc<WinPrompt>("prompt", nameof(WinPrompt.Init), "乙");
+            UIUtils.ComFunc<WinPrompt>("prompt", nameof(WinPrompt.SetTextCenter));
+            UIUtils.ComFunc<WinPrompt>("prompt", "NoSuchOperation", "丙");
+            UIUtils.ComFunc<WinPrompt>("elsewhere", nameof(WinPrompt.Init), "丁");
+        });
+        player.Sees("乙");
+        Assert.Equal(Align.Center, prompt.View.mConText.TextAlign);
+        Assert.Throws<TargetParameterCountException>(() => UIUtils.ComFunc<WinPrompt>("prompt", nameof(WinPrompt.Init)));
+        Assert.Throws<TargetParameterCountException>(
+            () => UIUtils.ComFunc<WinPrompt>("prompt", nameof(WinPrompt.SetTextCenter), "戊"));
+    }
+
     [Fact]
     public void A_push_from_inside_a_push_is_refused_and_a_failed_one_can_still_be_closed()
     {

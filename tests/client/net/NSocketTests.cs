@@ -63,6 +63,55 @@ public sealed class NSocketTests : IDisposable
         Assert.True(socket.IsStoped);
     }
 
+    // A failed attempt leaves the stop flag as it found it: unset before any link, set after a link was closed.
+    [Fact]
+    public void A_failed_attempt_tells_its_failure_alone_and_leaves_the_stop_flag_as_it_was()
+    {
+        var nowhere = new TcpListener(IPAddress.Loopback, 0);
+        nowhere.Start();
+        var closedPort = ((IPEndPoint)nowhere.LocalEndpoint).Port;
+        nowhere.Stop();
+
+        foreach (var closedBefore in new[] { false, true })
+        {
+            if (closedBefore)
+            {
+                using var peer = Connect();
+                socket.Close();
+            }
+            told.Clear();
+            socket.Connect("127.0.0.1", closedPort);
+            Until(() =>
+            {
+                socket.Update();
+                return told.Contains("error");
+            });
+            Assert.DoesNotContain("close", told);
+            Assert.DoesNotContain("connect", told);
+            Assert.Equal(closedBefore, socket.IsStoped);
+        }
+    }
+
+    // A new attempt takes the place of the link that is up without telling its close; the peer of the old one sees it end.
+    [Fact]
+    public void A_second_connect_replaces_the_link_that_is_up_without_a_close()
+    {
+        using var first = Connect();
+        told.Clear();
+        using var second = Connect();
+        Assert.True(HasEnded(first));
+        Assert.DoesNotContain("close", told);
+        Assert.DoesNotContain("error", told);
+        Assert.False(socket.IsStoped);
+
+        // The new link is the one that is read.
+        second.GetStream().Write(new byte[3]);
+        Until(() => socket.Session!.BytesReceived == 3);
+        told.Clear();
+        socket.Update();
+        Assert.Equal(["data 3"], told);
+    }
+
     // The peer reads nothing: once the system holds no more, the write waits its five seconds and breaks the link, whose end
     // is told with the next update.
     [Fact]
@@ -88,6 +137,20 @@ public sealed class NSocketTests : IDisposable
             return told.Contains("connect");
         });
         return peer;
+    }
+
+    /// <summary>The peer's end of a link that was closed or reset under it.</summary>
+    static bool HasEnded(TcpClient peer)
+    {
+        peer.ReceiveTimeout = 10_000;
+        try
+        {
+            return peer.GetStream().Read(new byte[1]) == 0;
+        }
+        catch (IOException error) when (error.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset })
+        {
+            return true;
+        }
     }
 
     static void Until(Func<bool> condition)

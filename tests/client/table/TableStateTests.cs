@@ -11,8 +11,8 @@ public sealed class TableStateTests : IDisposable
     public TableStateTests() => player.Do(() =>
     {
         var ear = new Ear(heard);
-        EventManager.RegEvent(new(TableEvent.EPlayerNumChg, ear));
-        EventManager.RegEvent(new("Effect_audio_ready", ear));
+        EventManager.RegEvent(new(TableEvent.EPlayerNumChg, ear), () => { });
+        EventManager.RegEvent(new("Effect_audio_ready", ear), () => { });
     });
 
     public void Dispose() => player.Dispose();

@@ -411,7 +411,7 @@ public class SignInJourneys
             var ear = new Ear(heard);
             string[] events = [HallSocketEvent.HALL_INIT_LOGIN_CONNECT, GateSocketEvent.GATE_INIT_LOGIN_CONNECT,
                 IdentifyEvents.IDENTIFY_CHECK, PushEvents.PUSH_REGISTER];
-            foreach (var evt in events) EventManager.RegEvent(new(evt, ear));
+            foreach (var evt in events) EventManager.RegEvent(new(evt, ear), () => { });
         });
         if (road == "guest") player.SignIn();
         else player.SignInByPhone().Sees("登录成功!");

@@ -155,7 +155,7 @@ public sealed class PhoneBind : PanelBase<PhoneBindForm>
     public static void UpdateUserInfo(string? tel)
     {
         (PhoneBindMgr.bindInfo.bind, PhoneBindMgr.bindInfo.telphone) = (true, tel);
-        UIUtils.ComFunc<Lobby.UserInfoView>(Lobby.UserInfoView.Tag, profile => profile.UpdateBindResult());
+        UIUtils.ComFunc<Lobby.UserInfoView>(Lobby.UserInfoView.Tag, nameof(Lobby.UserInfoView.UpdateBindResult));
     }
 
     void GoOn(BindPanel next, string tel = "")

@@ -37,6 +37,9 @@ public sealed class GameLoading : Block
         DLog.Logger.Debug($"SetParent: {this}");
     }
 
+    /// <summary>The text shown, empty for none.</summary>
+    public string Content => _loadingStr;
+
     public void SetLoadingContent(string? loadingStr)
     {
         _loadingStr = loadingStr ?? "";

@@ -92,6 +92,10 @@ public static partial class UIUtils
             App.Current.Windows.Add(new GameLoading(loadstr, forever));
     }
 
+    /// <summary>The overlay's text, and whether it goes only by force, while it is shown.</summary>
+    public static (string Text, bool Forever)? ShownLoading =>
+        gameLoading is { Visible: true } overlay ? (overlay.Content, isForever) : null;
+
     /// <summary>An overlay that was shown for ever goes only by force.</summary>
     public static void RemoveLoading(bool force = false)
     {

@@ -3,6 +3,9 @@ namespace Velmorra.Client.Core;
 /// <summary>One proxy's registration for one event name.</summary>
 public sealed record EventVo(string evt, Proxy proxy);
 
+/// <summary>The callback that a registration hands the bus, which neither keeps nor calls it: the proxy is what receives.</summary>
+public delegate void EventHandler();
+
 /// <summary>
 /// The event bus. Raising an event calls its receivers at once, in the order in which they registered; a receiver's
 /// exception ends the delivery and reaches whoever raised it.
@@ -18,7 +21,8 @@ public static class EventManager
     public static IEnumerable<string> Receivers =>
         _eventStr.SelectMany(entry => entry.Value.Select(receiver => $"{entry.Key} {receiver.proxy.GetType().Name}"));
 
-    public static void RegEvent(EventVo evo)
+    /// <param name="cb">Taken and let go: delivery goes to the registration's proxy.</param>
+    public static void RegEvent(EventVo evo, EventHandler cb)
     {
         if (!_eventStr.TryGetValue(evo.evt, out var list))
             _eventStr[evo.evt] = list = [];

@@ -21,7 +21,12 @@ public abstract class Proxy : IProxy
     public void StartListen()
     {
         foreach (var name in RegEvents())
-            EventManager.RegEvent(new(name, this));
+            EventManager.RegEvent(new(name, this), empty);
+    }
+
+    /// <summary>What a registration hands the bus as its callback, which the bus never calls.</summary>
+    static void empty()
+    {
     }
 
     public virtual void ReceiveEvents(string evo, object?[] plist) => ExecuteHook(evo, plist);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using Velmorra.Client.Table;
 
 namespace Velmorra.Client.Core;
@@ -44,6 +46,24 @@ public static partial class UIUtils
     {
         if (WindowManager.GetWindowByTag(tag)?.GetScript<T>() is { } script)
             call(script);
+    }
+
+    /// <summary>
+    /// Calls the public operation of this name on the script of the open window with this tag, if there is one. A name that
+    /// the script has not got is ignored. The arguments must be the operation's own, as many as it takes: none are filled
+    /// in, so a call with too few or too many fails.
+    /// </summary>
+    public static void ComFunc<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] T>(
+        string tag, string methodInfo, params object?[] args) where T : PanelBase =>
+        ComFunc<T>(tag, script => Operation(typeof(T), methodInfo, args.Length)?.Invoke(script,
+            BindingFlags.DoNotWrapExceptions, null, args, null));
+
+    /// <summary>Of an overloaded name, the one that takes as many arguments as are given, or else the first.</summary>
+    static MethodInfo? Operation(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string name, int arguments)
+    {
+        var named = type.GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(method => method.Name == name).ToList();
+        return named.Find(method => method.GetParameters().Length == arguments) ?? named.FirstOrDefault();
     }
 
     /// <summary>

@@ -22,14 +22,21 @@ public sealed class NSocket
         (_onConnect, _onClose, _onSocketData, _onError) = (onConnect, onClose, onSocketData, onError);
     }
 
-    /// <summary>Starts an attempt, at a host name or a literal address; its outcome is told by a later <see cref="Update"/>.</summary>
+    /// <summary>
+    /// Starts an attempt, at a host name or a literal address; its outcome is told by a later <see cref="Update"/>. A link or
+    /// attempt that is still there gives way to it untold, as the new one takes its place: only a link that has already
+    /// broken tells its close and its failure first, which it owed.
+    /// </summary>
     public void Connect(string host, int port)
     {
-        Close();
+        if (Session is { State: SessionState.Broken })
+            Close();
+        Session?.Dispose();
+        announced = false;
         Session = new(new Address(host, port));
     }
 
-    /// <summary>Closed, and not connected since.</summary>
+    /// <summary>Closed, and not connected since. An attempt that fails changes nothing of it.</summary>
     public bool IsStoped
     {
         get
@@ -89,7 +96,8 @@ public sealed class NSocket
     public void Close(bool owesFailure)
     {
         var broken = Session is { State: SessionState.Broken };
-        if (Session is not null)
+        // An attempt that failed has left no socket to stop.
+        if (Session is not null && !(broken && Session.LocalPort == 0))
             lock (_locker) _stoped = true;
         Session?.Dispose();
         Session = null;

@@ -50,13 +50,13 @@ public sealed class EmailProxy : ServiceProxy
         WindowManager.PushWindow<EmailMainView>(Priority.BaseFunc, tag: EmailMainView.TAG_EMAIL_VIEW);
 
     public static void CloseContentView() =>
-        UIUtils.ComFunc<EmailContent>(EmailContent.TAG_EMAIL_CONTENT_VIEW, view => view.CloseView());
+        UIUtils.ComFunc<EmailContent>(EmailContent.TAG_EMAIL_CONTENT_VIEW, nameof(EmailContent.CloseView));
 
     public static void ChangeContentStatus() =>
-        UIUtils.ComFunc<EmailContent>(EmailContent.TAG_EMAIL_CONTENT_VIEW, view => view.ChangeStatus());
+        UIUtils.ComFunc<EmailContent>(EmailContent.TAG_EMAIL_CONTENT_VIEW, nameof(EmailContent.ChangeStatus));
 
     public static void RefreshRedIcon() =>
-        UIUtils.ComFunc<EmailMainView>(EmailMainView.TAG_EMAIL_VIEW, view => view.RefreshRedIcon());
+        UIUtils.ComFunc<EmailMainView>(EmailMainView.TAG_EMAIL_VIEW, nameof(EmailMainView.RefreshRedIcon));
 
     public static void ReqMaiList(int typeid) => Handle<Mail_List_Resp>(Mail.ReqMaiList(typeid), reply =>
     {
@@ -65,7 +65,7 @@ public sealed class EmailProxy : ServiceProxy
         else Mail.SetGiftMailList(mails);
         EventManager.DispatchEvent(E_MAIL_RED_REFRESH);
         if (WindowManager.GetWindowByTag(EmailMainView.TAG_EMAIL_VIEW) is null) ToShowMainView();
-        UIUtils.ComFunc<EmailMainView>(EmailMainView.TAG_EMAIL_VIEW, view => view.RefreshMailListUi());
+        UIUtils.ComFunc<EmailMainView>(EmailMainView.TAG_EMAIL_VIEW, nameof(EmailMainView.RefreshMailListUi));
     }).Forget();
 
     public static void ReqMailContent(string ids) => Handle<Mail_Content_Resp>(Mail.ReqMailContent(ids), mail =>

@@ -62,7 +62,7 @@ public sealed class ShopPopBuyView : PanelBase<BuyDialog>
     protected override void Start()
     {
         View.BuyDiamond.Clicked +=
-            Then(() => UIUtils.ComFunc<ShopView>(ShopView.TAG_SHOP_VIEW, shop => shop.UpdatePag(ShopTab.card)));
+            Then(() => UIUtils.ComFunc<ShopView>(ShopView.TAG_SHOP_VIEW, nameof(ShopView.UpdatePag), ShopTab.card));
         View.Enter.Clicked += Then(Confirm);
         UpdateUIData();
     }

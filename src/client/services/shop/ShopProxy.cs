@@ -18,7 +18,7 @@ public sealed class ShopProxy : ServiceProxy
 {
     public ShopProxy()
     {
-        On(GEvent.UpdateCoinNum, () => UIUtils.ComFunc<ShopView>(ShopView.TAG_SHOP_VIEW, view => view.UpdateAssets()));
+        On(GEvent.UpdateCoinNum, () => UIUtils.ComFunc<ShopView>(ShopView.TAG_SHOP_VIEW, nameof(ShopView.UpdateAssets)));
         On(ShopEvents.SHOP_REQ_CATEGORYLIST, () => ReqCategoryList().Forget());
         On(ShopEvents.SHOP_REQ_SHOPLIST, () => ReqShopList().Forget());
         On(ShopEvents.SHOP_REQ_BALANCE, () => ReqShopBalance().Forget());
