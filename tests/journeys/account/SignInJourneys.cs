@@ -338,6 +338,28 @@ public class SignInJourneys
         Assert.Equal((null, null), (join.strNike, join.strHeadImageUrl));
     }
 
+    // The user centre escapes a name and a picture's address: each run of escapes is bytes of UTF-8, and bytes that make no
+    // letter read as the replacement character.
+    [Theory]
+    [InlineData("a%20b+c%2B", "a b+c+")]
+    [InlineData("%E5%B0%8F%e6%bb%a1", "小满")]
+    [InlineData("%E5%B0", "\uFFFD")]
+    [InlineData("a%FFb%E5%B0%8F", "a\uFFFDb小")]
+    [InlineData("100%%2x%2", "100%%2x%2")]
+    public void Escapes_in_a_name_and_a_picture_address_are_read_as_UTF_8(string sent, string kept)
+    {
+        using var player = Player.Online();
+        player.Server.Http.Tamper = (path, body) =>
+        {
+            if (!path.Contains("/login/")) return body;
+            var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
+            (reply["data"]!["nickName"], reply["data"]!["headImgUrl"]) = (sent, sent);
+            return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
+        };
+        player.SignIn().IsAt(Scene.FriendHallScene);
+        Assert.Equal((kept, kept), player.Read(() => (UserMgr.user.nickName, UserMgr.user.headImgUrl)));
+    }
+
     [Fact]
     public void Nothing_of_one_account_passes_to_the_next()
     {
