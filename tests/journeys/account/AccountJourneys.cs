@@ -29,6 +29,7 @@ public class AccountJourneys
     [InlineData("""{"errCode":10156}""", "当日认证次数超过限制", true)]
     [InlineData("""{"errCode":42}""", null, true)]
     [InlineData("{", null, true)]
+    [InlineData(" \n ", null, true)]
     [InlineData("", "网络错误", true)]
     [InlineData("""{"errCode":0,"data":{"status":2}}""", "实名认证信息正在审核中，请稍后查询", false)]
     public void An_identification_that_is_not_accepted_at_once_is_explained(string reply, string? text, bool staysOpen)

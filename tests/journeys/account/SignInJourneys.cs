@@ -392,6 +392,25 @@ public class SignInJourneys
         Assert.Equal(0, player.Step(2).Read(() => GMem.AssetInfo.coin));
     }
 
+    // The identification that one account asked about, answered once another has signed in, is not the other's: neither the
+    // first one's legal name nor its duty to identify passes to the second.
+    [Theory]
+    [InlineData("bind/status")]
+    [InlineData("batchcheck/head")]
+    public void An_identification_answer_that_comes_after_another_account_has_signed_in_is_dropped(string path)
+    {
+        using var player = Player.Online();
+        var identification = player.Server.Feature<Identification>();
+        identification.Identify(player.Server.Accounts["first"], "张三");
+        player.Server.Http.Answer(path, Reply.Silence, times: 1);
+        player.SignIn("first").Until(() => player.Server.Http.Withheld == 1);
+        player.LogOut().SignIn("second");
+        identification.IsForced = true;
+        player.Server.Http.Restore(path);
+        Assert.Equal((IdentifyStatus.None, "", false), player.Step(2).Read(
+            () => (UserMgr.user.identifyStatus, UserMgr.user.identifyName, UserMgr.user.identifyStrategyIsOpen)));
+    }
+
     [Theory]
     [InlineData("""{"errCode":0,"data":17}""", 17)]
     [InlineData("""{"errCode":0}""", 0)]
