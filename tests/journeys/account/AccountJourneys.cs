@@ -268,6 +268,19 @@ public class AccountJourneys
         Player Apply() => player.Click("zqBtn");
     }
 
+    // The notice of a pending cancellation names the player in full: on one line as wide as the window, on more if need be.
+    [Theory]
+    [InlineData("锦江边上喝茶的老周锦江边上喝茶的老周锦江边上喝")]
+    [InlineData("青城山下白素贞青城山下白素贞青城山下白素贞青城山下白素贞青城山下白素贞青城山下白素贞")]
+    public void The_cancellation_notice_shows_the_whole_nickname(string nickname)
+    {
+        using var player = Player.SignedIn(nickname);
+        player.Server.Http.Answer("query/status", """{"errCode":0}""", times: 1);
+        player.Do(LogOffManager.CheckStatus).Window<LogOffNotice>();
+        var name = player.Find<Label>("nameTxt");
+        Assert.True(name.Text == nickname && !name.Layout.IsCut && name.Layout.Size.Y <= name.Height, "the nickname uncut");
+    }
+
     [Fact]
     public void An_upgrade_is_offered_each_time_it_is_asked_for_and_never_by_the_sign_in()
     {
