@@ -324,13 +324,7 @@ public class SignInJourneys
         server.Http.Answer("/v1/ip", """{"status":0,"result":{"ip":"172.16.5.9","ad_info":{"city":"成都市"}}}""");
         var settings = $$"""{ "reviewConfigKey": "game", "hotUpdateHost": "{{server.Http.Origin}}", "ipLocationUrl": "{{server.Http.Origin}}" }""";
         using var player = Player.Online(server, settings);
-        player.Server.Http.Tamper = (path, body) =>
-        {
-            if (!path.Contains("/login/")) return body;
-            var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
-            (reply["data"]!["nickName"], reply["data"]!["headImgUrl"]) = (null, null);
-            return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
-        };
+        SignInAnswersWith(player, name: null, picture: null);
         player.Click("agreeChk").Type("guestInput", Player.DefaultName).Click("guestBtn").IsPastLogin();
         Assert.Equal("", player.IsAt(Scene.FriendHallScene).Find<Label>("name").Text);
         player.Do(() => Velmorra.Client.Clubs.GuildManager.Inst.JoinGuildReq(999_999)).Wait(1);
@@ -349,16 +343,19 @@ public class SignInJourneys
     public void Escapes_in_a_name_and_a_picture_address_are_read_as_UTF_8(string sent, string kept)
     {
         using var player = Player.Online();
-        player.Server.Http.Tamper = (path, body) =>
-        {
-            if (!path.Contains("/login/")) return body;
-            var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
-            (reply["data"]!["nickName"], reply["data"]!["headImgUrl"]) = (sent, sent);
-            return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
-        };
+        SignInAnswersWith(player, name: sent, picture: sent);
         player.SignIn().IsAt(Scene.FriendHallScene);
         Assert.Equal((kept, kept), player.Read(() => (UserMgr.user.nickName, UserMgr.user.headImgUrl)));
     }
+
+    /// <summary>Has the user centre answer every sign-in with this name and picture address, as they stand.</summary>
+    static void SignInAnswersWith(Player player, string? name, string? picture) => player.Server.Http.Tamper = (path, body) =>
+    {
+        if (!path.Contains("/login/")) return body;
+        var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
+        (reply["data"]!["nickName"], reply["data"]!["headImgUrl"]) = (name, picture);
+        return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
+    };
 
     [Fact]
     public void Nothing_of_one_account_passes_to_the_next()
