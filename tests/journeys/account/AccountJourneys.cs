@@ -29,6 +29,7 @@ public class AccountJourneys
     [InlineData("""{"errCode":10156}""", "当日认证次数超过限制", true)]
     [InlineData("""{"errCode":42}""", null, true)]
     [InlineData("{", null, true)]
+    [InlineData(" \n ", null, true)]
     [InlineData("", "网络错误", true)]
     [InlineData("""{"errCode":0,"data":{"status":2}}""", "实名认证信息正在审核中，请稍后查询", false)]
     public void An_identification_that_is_not_accepted_at_once_is_explained(string reply, string? text, bool staysOpen)
@@ -265,6 +266,19 @@ public class AccountJourneys
         Assert.Empty(player.Restart().SignIn().Read(() => WindowManager.windows));
 
         Player Apply() => player.Click("zqBtn");
+    }
+
+    // The notice of a pending cancellation names the player in full: on one line as wide as the window, on more if need be.
+    [Theory]
+    [InlineData("锦江边上喝茶的老周锦江边上喝茶的老周锦江边上喝")]
+    [InlineData("青城山下白素贞青城山下白素贞青城山下白素贞青城山下白素贞青城山下白素贞青城山下白素贞")]
+    public void The_cancellation_notice_shows_the_whole_nickname(string nickname)
+    {
+        using var player = Player.SignedIn(nickname);
+        player.Server.Http.Answer("query/status", """{"errCode":0}""", times: 1);
+        player.Do(LogOffManager.CheckStatus).Window<LogOffNotice>();
+        var name = player.Find<Label>("nameTxt");
+        Assert.True(name.Text == nickname && !name.Layout.IsCut && name.Layout.Size.Y <= name.Height, "the nickname uncut");
     }
 
     [Fact]

@@ -324,19 +324,38 @@ public class SignInJourneys
         server.Http.Answer("/v1/ip", """{"status":0,"result":{"ip":"172.16.5.9","ad_info":{"city":"成都市"}}}""");
         var settings = $$"""{ "reviewConfigKey": "game", "hotUpdateHost": "{{server.Http.Origin}}", "ipLocationUrl": "{{server.Http.Origin}}" }""";
         using var player = Player.Online(server, settings);
-        player.Server.Http.Tamper = (path, body) =>
-        {
-            if (!path.Contains("/login/")) return body;
-            var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
-            (reply["data"]!["nickName"], reply["data"]!["headImgUrl"]) = (null, null);
-            return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
-        };
+        SignInAnswersWith(player, name: null, picture: null);
         player.Click("agreeChk").Type("guestInput", Player.DefaultName).Click("guestBtn").IsPastLogin();
         Assert.Equal("", player.IsAt(Scene.FriendHallScene).Find<Label>("name").Text);
         player.Do(() => Velmorra.Client.Clubs.GuildManager.Inst.JoinGuildReq(999_999)).Wait(1);
         var join = Assert.Single(player.Server.Hall.Received<LMsgC2SReqJoin>(303));
         Assert.Equal((null, null), (join.strNike, join.strHeadImageUrl));
     }
+
+    // The user centre escapes a name and a picture's address: each run of escapes is bytes of UTF-8, and bytes that make no
+    // letter read as the replacement character.
+    [Theory]
+    [InlineData("a%20b+c%2B", "a b+c+")]
+    [InlineData("%E5%B0%8F%e6%bb%a1", "小满")]
+    [InlineData("%E5%B0", "\uFFFD")]
+    [InlineData("a%FFb%E5%B0%8F", "a\uFFFDb小")]
+    [InlineData("100%%2x%2", "100%%2x%2")]
+    public void Escapes_in_a_name_and_a_picture_address_are_read_as_UTF_8(string sent, string kept)
+    {
+        using var player = Player.Online();
+        SignInAnswersWith(player, name: sent, picture: sent);
+        player.SignIn().IsAt(Scene.FriendHallScene);
+        Assert.Equal((kept, kept), player.Read(() => (UserMgr.user.nickName, UserMgr.user.headImgUrl)));
+    }
+
+    /// <summary>Has the user centre answer every sign-in with this name and picture address, as they stand.</summary>
+    static void SignInAnswersWith(Player player, string? name, string? picture) => player.Server.Http.Tamper = (path, body) =>
+    {
+        if (!path.Contains("/login/")) return body;
+        var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
+        (reply["data"]!["nickName"], reply["data"]!["headImgUrl"]) = (name, picture);
+        return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
+    };
 
     [Fact]
     public void Nothing_of_one_account_passes_to_the_next()
@@ -368,6 +387,25 @@ public class SignInJourneys
         player.Do(AssetMgr.GetAsset).Until(() => player.Server.Http.Withheld == 1);
         player.LogOut().SignIn("second").Server.Http.Restore($"/{first.Gid}");
         Assert.Equal(0, player.Step(2).Read(() => GMem.AssetInfo.coin));
+    }
+
+    // The identification that one account asked about, answered once another has signed in, is not the other's: neither the
+    // first one's legal name nor its duty to identify passes to the second.
+    [Theory]
+    [InlineData("bind/status")]
+    [InlineData("batchcheck/head")]
+    public void An_identification_answer_that_comes_after_another_account_has_signed_in_is_dropped(string path)
+    {
+        using var player = Player.Online();
+        var identification = player.Server.Feature<Identification>();
+        identification.Identify(player.Server.Accounts["first"], "张三");
+        player.Server.Http.Answer(path, Reply.Silence, times: 1);
+        player.SignIn("first").Until(() => player.Server.Http.Withheld == 1);
+        player.LogOut().SignIn("second");
+        identification.IsForced = true;
+        player.Server.Http.Restore(path);
+        Assert.Equal((IdentifyStatus.None, "", false), player.Step(2).Read(
+            () => (UserMgr.user.identifyStatus, UserMgr.user.identifyName, UserMgr.user.identifyStrategyIsOpen)));
     }
 
     [Theory]

@@ -20,8 +20,7 @@ public sealed class GameLogOffView : Dialog
             new Row(Theme.Gap) { Option.Growing(), State }.Padded(20, 18).Backed(Skins.Well).Named("n8"),
         };
         Wait = new Row(6, Align.Center) { Kit.Text("请仔细阅读", Theme.Hint), LeftTime }.Named("leftTimeNode");
-        var intro = Kit.Text("申请提交后不会立即生效。在生效日期之前，您可以随时撤销申请。").Wrapping();
-        FirstStep = Step("baseNode", Apply, Vignette.Beside(Icons.Person, intro), Conditions);
+        FirstStep = Step("baseNode", Apply, Vignette.Of(Icons.Person), Conditions);
         var roomForWait = new Node { Wait.InMiddle() }.High(32);
         SecondStep = Step("knowNode", Know, Vignette.Beside(Icons.Warning, Warning.Wrapping()), roomForWait).Hidden();
         Body = new Node { FirstStep, SecondStep };

@@ -3,7 +3,7 @@ namespace Velmorra.Client.Account;
 public sealed class LogOffNoticeView : Dialog
 {
     public readonly Avatar Head = new(96, "userHead", loader: "head");
-    public readonly Label Nickname = Kit.Text("", Theme.Strong).Named("nameTxt").AtMost(480);
+    public readonly Label Nickname = Kit.Text("", Theme.Strong).Wrapping().CenterText().Named("nameTxt");
     public readonly Label Tips = Kit.Text("", Theme.Large.In(Theme.Vermilion)).Named("offTipsTxt");
     public readonly Button Quit = Kit.SecondaryButton("quitBtn", "退出登录");
     public readonly Button Undo = Kit.PrimaryButton("cxBtn", "撤销注销");

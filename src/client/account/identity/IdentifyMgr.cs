@@ -1,11 +1,15 @@
 namespace Velmorra.Client.Account;
 
 /// <param name="status">0 identified, 2 under review.</param>
-public sealed record IdentifyCheckData(string? name, int status);
+/// <param name="message">This and the keys after it are sent, and not used.</param>
+public sealed record IdentifyCheckData(
+    string? name, int status, string? message = null, string? bindTel = null, string? shortUrl = null,
+    string? alipayUserStatus = null);
 
 public sealed class IdentifyData : ServiceReply<IdentifyCheckData>;
 
-public sealed record IdentifyForceData(IdentifyForceData.Data? data)
+/// <summary>Whether the player must identify. Its code is not examined.</summary>
+public sealed class IdentifyForceData : ServiceReply<IdentifyForceData.Data>
 {
     public sealed record Data(bool certification);
 }

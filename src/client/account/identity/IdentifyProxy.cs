@@ -54,6 +54,13 @@ public sealed class IdentifyProxy : Proxy
 
     static UserInfo User => UserMgr.user;
 
+    /// <summary>A call that names no event is none.</summary>
+    public override void ReceiveEvents(string evo, object?[] plist)
+    {
+        if (evo is not null)
+            base.ReceiveEvents(evo, plist);
+    }
+
     /// <summary>The name and the number as the raise gives them: one that is missing, or is not a text, is none.</summary>
     static string? Text(object?[] args, int index) => args.ElementAtOrDefault(index) as string;
 
@@ -119,7 +126,8 @@ public sealed class IdentifyProxy : Proxy
     static async Task ToIdentify(string? name, string? certNo)
     {
         var text = await IdentifyMgr.GoIdentify(name, certNo);
-        if (string.IsNullOrWhiteSpace(text))
+        // Only no reply at all is a network error; blanks are a reply that cannot be read, and say nothing.
+        if (string.IsNullOrEmpty(text))
         {
             UIUtils.ShowToast(XhrHttp.NetworkError);
             return;

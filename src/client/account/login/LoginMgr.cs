@@ -1,3 +1,4 @@
+using System.Text;
 using Velmorra.Client.Account;
 
 namespace Nsdk;
@@ -72,8 +73,31 @@ public static class LoginMgr
         return true;
     }
 
-    /// <summary>Escapes turned into their letters; a plus stays a plus, and a null stays null.</summary>
-    static string? PercentDecoded(string? text) => text is null ? null : Uri.UnescapeDataString(text);
+    /// <summary>
+    /// Each run of escapes turned into its bytes and read as UTF-8, where bytes that make no letter read as the
+    /// replacement character; a plus stays a plus, a percent sign without two hexadecimal digits stays as it is, and a null
+    /// stays null.
+    /// </summary>
+    static string? PercentDecoded(string? text)
+    {
+        if (text is null || !text.Contains('%'))
+            return text;
+        var decoded = new StringBuilder(text.Length);
+        var bytes = new List<byte>();
+        for (var at = 0; at < text.Length;)
+        {
+            for (; IsEscapeAt(at); at += 3)
+                bytes.Add(Convert.ToByte(text.Substring(at + 1, 2), 16));
+            decoded.Append(Encoding.UTF8.GetString([.. bytes]));
+            bytes.Clear();
+            if (at < text.Length)
+                decoded.Append(text[at++]);
+        }
+        return decoded.ToString();
+
+        bool IsEscapeAt(int at) =>
+            at + 2 < text.Length && text[at] == '%' && char.IsAsciiHexDigit(text[at + 1]) && char.IsAsciiHexDigit(text[at + 2]);
+    }
 
     public static void SaveWeLoginCookie() => LoginCache.Save(UserMgr.user);
 
