@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Hall;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Records;
@@ -258,14 +259,61 @@ public class InvitationJourneys
         player.Click("openBtn").Step(1);
         Assert.True(panel.isShow && panel.X == 0);
 
-        // A fresh list of friends offers every one of them again, the friend just invited too.
+        // A fresh list of friends leaves the friend just invited resting: the invitation comes back six seconds after the tap.
         player.Server.Feature<Desks>().HoldBotSeats = true;
         var row = $"player{player.Read(() => DeskInviteMgr.Inst.m_friendsList[1].id)}";
+        var tapped = player.App.Time;
         player.Click($"{row}/n6").Sees("6S");
         var again = player.Read(() => DeskInviteMgr.Inst.m_friendsList.ToArray());
         player.Receives(691, new LMsgS2CInviteFriendsList { nPackageIndex = 0, m_friends = again })
             .Receives(691, new LMsgS2CInviteFriendsList { nPackageIndex = -1, m_friends = [] }).Step(2);
-        Assert.True(player.Has($"{row}/n6") && !player.Has($"{row}/countdown"));
+        Assert.True(!player.Has($"{row}/n6") && player.Has($"{row}/countdown"));
+        player.Until(() => player.Has($"{row}/n6"), "the invitation back", seconds: 10);
+        Assert.InRange(player.App.Time - tapped, 6, 6.3);
+        Assert.False(player.Has($"{row}/countdown"));
+    }
+
+    /// <summary>
+    /// On a window of another shape the panel goes out to the window's left edge and stands on its foot, 50 short of its top,
+    /// below the table's own corner there, and its handles take clicks out there; a mahjong table that keeps its own shape
+    /// with bands at 16:10 keeps the panel to its own edges, as it keeps its heads and bar. Back at the screen's shape the
+    /// panel is where it was.
+    /// </summary>
+    [Fact]
+    public void On_a_window_of_another_shape_the_panel_keeps_to_the_window_s_left_edge_and_foot()
+    {
+        var banded = SKRect.Create(App.Width, App.Height);
+        (int Play, int Width, int Height, SKRect? Edges)[] cases =
+        [
+            (101, 1024, 768, null), (101, 1720, 720, null), (101, 1280, 800, banded), (801, 1280, 800, null),
+            (101, 1280, 720, null),
+        ];
+        foreach (var play in cases.Select(shape => shape.Play).Distinct())
+        {
+            using var player = WithPanel(Player.SignedIn().CreateRoom(play));
+            var panel = player.Read(() => DeskInviteMgr.deskComp!);
+            SKRect Sheet() => player.Read(() => panel.Children.Single(part => part.Name == "Item").ScreenBounds);
+            foreach (var (_, width, height, edges) in cases.Where(shape => shape.Play == play))
+            {
+                var what = $"{play} at {width}x{height}";
+                player.Screenshot(width, height);
+                var table = edges ?? player.App.Shown;
+                var sheet = Sheet();
+                Assert.Equal(At(what, table.Left, table.Top + 50, table.Bottom), At(what, sheet.Left, sheet.Top, sheet.Bottom));
+                Assert.True(player.Find<Node>("Text_RoomId").ScreenBounds.Bottom <= sheet.Top, what);
+                player.Click(DeskSteps.FoldButton).Step(1);
+                var handle = player.Find<Button>("openBtn").ScreenBounds;
+                Assert.Equal(At(what, table.Left - 410, table.Left, table.Bottom),
+                    At(what, panel.ScreenBounds.Left, handle.Left, handle.Bottom));
+                player.Click("openBtn").Step(1);
+                Assert.True(panel.isShow, what);
+            }
+            player.Screenshot();
+            Assert.Equal((0, 50, 0), (panel.X, Sheet().Top, panel.ScreenBounds.Left));
+        }
+
+        static (string, double, double, double) At(string what, float x, float y, float z) =>
+            (what, Math.Round(x, 2) + 0, Math.Round(y, 2) + 0, Math.Round(z, 2) + 0);
     }
 
     /// <summary>The first package starts a list, the last completes it, and a lone last one adds to the list before.</summary>

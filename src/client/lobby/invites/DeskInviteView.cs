@@ -1,18 +1,19 @@
 using Velmorra.Client.Clubs;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using Velmorra.Client.Table.Poker;
 
 namespace Velmorra.Client.Lobby;
 
 /// <summary>
 /// The panel at the left edge of a table that is waiting for players: friends to invite, and desks to move to. Folded,
-/// only its handle stays at the edge of the screen.
+/// only its handle stays at the edge of the window.
 /// </summary>
 public sealed class DeskInviteView : Node
 {
     // Narrow enough to leave the waiting table's buttons clear where they lie; a desktop shows two at most, having no
-    // WeChat to invite through. It stands on the foot of the screen, and leaves the top row to the table.
+    // WeChat to invite through. It stands on the foot of the window, and leaves the top row to the table.
     const float PanelWidth = 332, Folded = 410, Top = 50, InviteAllRest = 5, HandleWidth = 44, HandleHeight = 104;
 
     const int FriendsTab = 0, DesksTab = 1, BelowWindows = -1;
@@ -35,8 +36,8 @@ public sealed class DeskInviteView : Node
     readonly Button openBtn = Handle("openBtn", Icons.ChevronRight, "邀请").Hidden();
     readonly Node FriendNode, DeskNode, frame;
 
-    /// <summary>By friend, because rows are reused: the game time at which they can be invited again.</summary>
-    readonly Dictionary<int, double> restsUntil = [];
+    /// <summary>By friend, because rows are reused: the seconds left, ticked off a second apart, before they can be invited again.</summary>
+    readonly Dictionary<int, int> leftTimes = [];
     IReadOnlyList<DeskInviteFriends> friends = [];
     bool isHaveFreePlayer;
 
@@ -53,12 +54,14 @@ public sealed class DeskInviteView : Node
         var tabRow = new Row(10).With(row => row.AddRange(tabs.Toggles.Select(tab => tab.High(52).Growing())));
         frame = Add(new Column(10) { tabRow, sheet.Growing() }.Named("Item"))
             .Backed(PokerLook.IsWorn ? PokerLook.DialogSkin : Skins.Dialog).Padded(14);
-        frame.Sized(PanelWidth, App.Height - Top).Touchable = true;
+        frame.Wide(PanelWidth).Docked(Align.Start, Align.Stretch).Touchable = true;
         // Both handles lie at the foot of the panel, below the heads and the table's buttons. Folded, the panel moves
         // left by more than its width, and the open handle lies where the panel began.
-        backBtn.Y = openBtn.Y = frame.Height - HandleHeight;
-        openBtn.X = Folded;
-        this.At(0, Top).Ordered(BelowWindows);
+        backBtn.Dock = AtFoot(PanelWidth);
+        openBtn.Dock = AtFoot(Folded);
+        KeepToWindow(expanded: true);
+        App.Current.Reshaped += Reshaped;
+        this.Ordered(BelowWindows);
 
         tabs.Changed += OnclickTab;
         backBtn.Clicked += () => MoveNode(expanded: false);
@@ -99,8 +102,7 @@ public sealed class DeskInviteView : Node
             MoveNode(expanded: false);
         if (TableMem.StatusInfo.desk.TeamId > 0 && !(isHaveFreePlayer |= friends.Any(friend => friend.status == (int)FriendState.Idle)))
             OnclickTab(DesksTab);
-        // A fresh list offers every friend again, as its rows are new.
-        restsUntil.Clear();
+        // A friend just invited still rests: a row's rest ends only with its time, or with the panel.
         this.friends = friends;
         ShowFriends();
     }
@@ -119,8 +121,10 @@ public sealed class DeskInviteView : Node
     {
         var caption = Kit.Text(string.Join<char>('\n', title), Theme.OnDark.Bold with { Size = 20 }).Wrapping();
         return new Button(name) { new Column(2, align: Align.Center) { caption, Kit.Icon(icon, 22) }.InMiddle() }
-            .Backed(PokerLook.IsWorn ? PokerHandleSkin : HandleSkin).Sized(HandleWidth, HandleHeight).At(PanelWidth, 0);
+            .Backed(PokerLook.IsWorn ? PokerHandleSkin : HandleSkin).Sized(HandleWidth, HandleHeight);
     }
+
+    static Docking AtFoot(float x) => new(Align.Start, Align.End, new Edges(x, 0, 0, 0));
 
     static Picture TuckedIn(Picture flat) => Picture.Skin((canvas, box) => flat.Paint(canvas, box with { Left = -20 }), bleed: 20);
 
@@ -130,7 +134,28 @@ public sealed class DeskInviteView : Node
     void MoveNode(bool expanded)
     {
         (backBtn.Visible, openBtn.Visible, frame.Visible) = (expanded, !expanded, expanded);
-        X = expanded ? 0 : -Folded;
+        KeepToWindow(expanded);
+    }
+
+    // It goes from the window's left edge, or that far left of it, and stands on the window's foot, the top row above it
+    // left to the table, on a window of any shape, as the heads and the bar keep to the window's edges. A table that keeps
+    // its own shape with bands on a squarer window has its edges, and its top row, inside the window's: there the panel
+    // keeps to the table's edges, as they do.
+    void KeepToWindow(bool expanded)
+    {
+        var (halfWidth, halfHeight) = CanvasAdapter.HalfShown;
+        var (zoom, shown) = (DeckTools.Zoom, App.Current.Shown);
+        var (left, top) = (App.Width / 2 - halfWidth * zoom - shown.Left, App.Height / 2 - halfHeight * zoom - shown.Top);
+        var bottom = shown.Bottom - (App.Height / 2 + halfHeight * zoom);
+        Dock = new(Align.Start, Align.Stretch, new Edges(left - (expanded ? 0 : Folded), top + Top, 0, bottom), ToWindow: true);
+    }
+
+    void Reshaped() => KeepToWindow(isShow);
+
+    protected override void OnDestroy()
+    {
+        App.Current.Reshaped -= Reshaped;
+        base.OnDestroy();
     }
 
     void InviteAll()
@@ -163,16 +188,27 @@ public sealed class DeskInviteView : Node
     static Button Faced(string name, Picture skin, Node[] faces) =>
         new Button(name) { new Row(8, Align.Center).With(row => row.AddRange(faces)).Filling() }.Sized(200, 58).Backed(skin);
 
-    int SecondsLeft(DeskInviteFriends friend) =>
-        (int)Math.Max(Math.Round(restsUntil.GetValueOrDefault(friend.id) - App.Current.Time), 0);
+    int SecondsLeft(DeskInviteFriends friend) => leftTimes.GetValueOrDefault(friend.id);
 
+    // The friend rests for six ticks of a second from the tap; the tick that ends the rest gives the invitation back. A
+    // redraw between ticks shows what the last tick left.
     void Invite(DeskInviteFriends friend)
     {
         const int Rest = 6;
-        Invites.InviteFriendJoin(Desk.DeskId, Desk.TeamId, [friend.id]);
-        restsUntil[friend.id] = App.Current.Time + Rest;
-        for (var second = 0; second <= Rest; second++)
-            this.After(second, FriendItemList.Refresh);
+        var id = friend.id;
+        Invites.InviteFriendJoin(Desk.DeskId, Desk.TeamId, [id]);
+        leftTimes[id] = Rest;
+        FriendItemList.Refresh();
+        Job? timer = null;
+        timer = this.Every(1, () =>
+        {
+            if (--leftTimes[id] == 0)
+            {
+                leftTimes.Remove(id);
+                timer!.Cancel();
+            }
+            FriendItemList.Refresh();
+        });
     }
 }
 
