@@ -42,6 +42,7 @@ public sealed class OptionPanelTests : IDisposable
     [InlineData(115, "4番(极品10分)", "-188")]
     [InlineData(115, "4番(极品16分) 3番", "+25 +189")]
     [InlineData(804, "赢家先出", "+81 -80 -82")]
+    [InlineData(809, "赢家先出", "")]
     [InlineData(810, "2人 首局随机先出", "+815 +81 +63 -810 -80 -82 -111")]
     [InlineData(810, "2人 首局随机先出 3人 黑桃3先出", "")]
     [InlineData(802, "随机首叫", "")]
@@ -290,13 +291,39 @@ public sealed class OptionPanelTests : IDisposable
             Game.fangNumberDesDict.GetValueOrDefault(37)));
     }
 
-    /// <summary>Unshuffled, a panel opened on choices that name no player count opens with three players.</summary>
-    [Fact]
-    public void An_unshuffled_panel_without_a_player_count_opens_with_three_players()
+    /// <summary>
+    /// Unshuffled, the panel opens in the shape of its player count, whatever the first-out choices it opens on; choices
+    /// that name no count open with three players.
+    /// </summary>
+    [Theory]
+    [InlineData("815 80 82 111", 815, "81 63", "815 81")]
+    [InlineData("815 80 82 63 111", 815, "81 63", "815 81 63")]
+    [InlineData("81", 810, "80 81 111", "810 81")]
+    [InlineData("810 80 82 63", 810, "80 81 82 111", "810 80 82")]
+    public void An_unshuffled_panel_opens_in_the_shape_of_its_player_count(string stored, int playId, string shown, string ids)
     {
         var rules = Rules(810);
-        Show(rules, [PokerRound8, YingJiaXianChu]);
-        Assert.Equal((810, "810 81"), (rules.GetFixedPlayType(), string.Join(' ', rules.GetSelSubPlayTypes(false))));
+        var chosen = stored.Split(' ').Select(int.Parse).ToArray();
+        Show(rules, [PokerRound8, .. rules.OptionsOf(0, chosen[0] > 800 ? chosen[0] : 0, chosen)]);
+        var shownIds = from toggle in rules.toggles
+                       where toggle.IsVisible()
+                           && (toggle.attributeType == Game.AttributeType.OutType || toggle.toggleData == JieSanXuSuoYouRenTongYi)
+                       select toggle.id;
+        Assert.Equal(
+            (playId, shown, ids),
+            (rules.GetFixedPlayType(), string.Join(' ', shownIds), string.Join(' ', rules.GetSelSubPlayTypes(false))));
+    }
+
+    /// <summary>A time-out chosen after no trustee brings on the half trustee and, where there are play modes, the first.</summary>
+    [Theory]
+    [InlineData(104, "300030 310002 57")]
+    [InlineData(804, "300030 310002")]
+    public void A_time_out_after_no_trustee_brings_on_the_half_trustee(int play, string trustee)
+    {
+        var rules = Rules(play);
+        Show(rules, [BuTuoGuan]);
+        rules.Tap(Second30);
+        Assert.Equal(trustee, string.Join(' ', rules.GetSelSubPlayTypes(false)));
     }
 
     /// <summary>
