@@ -161,11 +161,12 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal(23, Game.HelpInfo.Count);
         foreach (var panel in PlayLists.CreateAll().Where(panel => Game.HelpInfo.ContainsKey(panel.playType)))
         {
+            _ = new OptionPanel(panel, forClub: false);
             panel.Init();
             var text = Game.HelpInfo[panel.playType];
             Assert.Contains($">{TableCfg.NameOf((int)panel.playType)}<", text.Split('\n')[0]);
             var quoted = Regex.Matches(text, "“(.+?)”").Select(match => match.Groups[1].Value).Except(buttons);
-            Assert.Empty(quoted.Except(panel.toggles.Select(toggle => toggle.Label)));
+            Assert.Empty(quoted.Except(panel.toggles.Select(toggle => toggle.Mark.Caption!.Text)));
         }
     }
 }

@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Velmorra.Client.Bridges;
+using Velmorra.Client.Lobby;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Rules.Variants;
 using static Velmorra.Client.Rules.Toggles;
@@ -40,6 +42,7 @@ public sealed class OptionPanelTests : IDisposable
     [InlineData(115, "4番(极品10分)", "-188")]
     [InlineData(115, "4番(极品16分) 3番", "+25 +189")]
     [InlineData(804, "赢家先出", "+81 -80 -82")]
+    [InlineData(809, "赢家先出", "")]
     [InlineData(810, "2人 首局随机先出", "+815 +81 +63 -810 -80 -82 -111")]
     [InlineData(810, "2人 首局随机先出 3人 黑桃3先出", "")]
     [InlineData(802, "随机首叫", "")]
@@ -48,6 +51,7 @@ public sealed class OptionPanelTests : IDisposable
     public void Taps_change_the_request(int play, string taps, string changes)
     {
         var panel = Panel(play);
+        AllowGps();
         var before = panel.GetSelSubPlayTypes(false);
         TapLabels(panel, taps);
         var after = panel.GetSelSubPlayTypes(false);
@@ -96,7 +100,7 @@ public sealed class OptionPanelTests : IDisposable
     {
         var panel = Panel(play);
 
-        Assert.Equal(groups, string.Join(' ', panel.toggles.Select(toggle => (int)toggle.Data.attrType).Distinct()));
+        Assert.Equal(groups, string.Join(' ', panel.GetAllItems().Keys.Select(group => (int)group)));
         Assert.Equal((round, playId), (panel.GetSelRound(), panel.GetFixedPlayType()));
         Assert.Equal(ids, string.Join(' ', panel.GetSelSubPlayTypes(false)));
     }
@@ -114,7 +118,7 @@ public sealed class OptionPanelTests : IDisposable
     public void A_stored_list_opens_with_the_rules_of_what_it_chooses(int play, string stored, string ids)
     {
         var panel = Panel(play);
-        panel.Init(panel.OptionsOf(Round8.toggleId, play, [.. stored.Split(' ').Select(int.Parse)]));
+        Show(panel, panel.OptionsOf(Round8.toggleId, play, [.. stored.Split(' ').Select(int.Parse)]));
         Assert.Equal(ids, string.Join(' ', panel.GetSelSubPlayTypes(false)));
     }
 
@@ -145,7 +149,7 @@ public sealed class OptionPanelTests : IDisposable
         var report = panel.GetToggleByTypeAndId(BaiPai.attrType, BaiPai.toggleId)!;
         foreach (var on in new[] { false, true })
         {
-            report.IsOn = on;
+            report.SetToggleState(on);
             panel.UpdateTogglesState(BaiPai.attrType, BaiPai.toggleId, isClick);
         }
         Assert.Equal(promptSent, panel.GetSelSubPlayTypes(false).Contains(TingPanTiShi.toggleId));
@@ -171,7 +175,7 @@ public sealed class OptionPanelTests : IDisposable
         var afterBlank = from items in panel.GetAllItems().Values
                          from pair in items.Zip(items.Skip(1))
                          where pair.First == Blank && pair.Second != Blank
-                         select panel.GetToggleByTypeAndId(pair.Second.attrType, pair.Second.toggleId)!.Label;
+                         select LabelOf(panel.GetToggleByTypeAndId(pair.Second.attrType, pair.Second.toggleId)!);
         Assert.Equal(labels, string.Join(' ', afterBlank));
     }
 
@@ -179,16 +183,16 @@ public sealed class OptionPanelTests : IDisposable
     public void An_amount_that_was_hidden_when_saved_comes_back_off()
     {
         var piao = Panel(113);
-        piao.Init(Saved(piao));
+        Show(piao, Saved(piao));
         piao.Tap(SuiJiPiao);
         Assert.Equal([158, 111], piao.GetSelSubPlayTypes(false));
-        Assert.All(piao.toggles.Where(t => t.Data.attrType == Game.AttributeType.Piao && t.Data.toggleId is >= 106 and <= 108),
-            amount => Assert.True(amount.IsVisible));
+        Assert.All(piao.toggles.Where(t => t.attributeType == Game.AttributeType.Piao && t.id is >= 106 and <= 108),
+            amount => Assert.True(amount.IsVisible()));
         piao.Tap(SJPiao4);
         Assert.Equal([158, 107, 111], piao.GetSelSubPlayTypes(false));
 
         var neiJiang = Panel(118);
-        neiJiang.Init([Fang3]);
+        Show(neiJiang, [Fang3]);
         neiJiang.Tap(Fang2);
         Assert.Equal([42], neiJiang.GetSelSubPlayTypes(false));
     }
@@ -204,10 +208,10 @@ public sealed class OptionPanelTests : IDisposable
     public void A_saved_list_comes_back_as_it_was_saved(int play, string taps, int round, string ids)
     {
         var panel = Panel(play);
-        if (taps == "") panel.Init([]);
+        if (taps == "") Show(panel, []);
         TapLabels(panel, taps);
 
-        panel.Init(Saved(panel));
+        Show(panel, Saved(panel));
         Assert.Equal((round, ids), (panel.GetSelRound(), string.Join(' ', panel.GetSelSubPlayTypes(false))));
     }
 
@@ -215,6 +219,7 @@ public sealed class OptionPanelTests : IDisposable
     public void Whatever_is_tapped_the_request_restores_the_panel()
     {
         var random = new Random(5);
+        AllowGps();
         // Taps on swap-three blood battle follow no rules, so two members of one choice can be on, and restoring keeps one.
         PlayTypeRegulation[] panels =
         [
@@ -222,14 +227,14 @@ public sealed class OptionPanelTests : IDisposable
         ];
         foreach (var panel in panels)
         {
-            panel.Init();
+            Show(panel);
             for (var tap = 0; tap < 60; tap++)
             {
-                var shown = panel.toggles.Where(toggle => toggle.IsVisible && toggle.Data != DiFen).ToArray();
-                panel.Tap(shown[random.Next(shown.Length)].Data);
+                var shown = panel.toggles.Where(toggle => toggle.IsVisible()).ToArray();
+                panel.Tap(shown[random.Next(shown.Length)].toggleData);
 
                 var chosen = panel.GetSelectedPlayType();
-                panel.Init(panel.OptionsOf(panel.GetSelRound(), panel.GetFixedPlayType(), panel.GetSelSubPlayTypes(false)));
+                Show(panel, panel.OptionsOf(panel.GetSelRound(), panel.GetFixedPlayType(), panel.GetSelSubPlayTypes(false)));
                 Assert.Equal(chosen, panel.GetSelectedPlayType());
             }
         }
@@ -239,16 +244,16 @@ public sealed class OptionPanelTests : IDisposable
     public void Spade_three_first_shows_its_own_rule_winner_first_hides_it_and_taking_turns_leaves_it()
     {
         var panel = new FirstOut();
-        panel.Init();
+        Show(panel);
         bool[] shown = [.. new[] { YingJiaXianChu, LunLiuXianChu, HeiTao3XianChu, LunLiuXianChu }.Select(option =>
         {
             panel.Tap(option);
-            return panel.GetToggleByTypeAndId(ShouChuBiDaiHeiTao3.attrType, ShouChuBiDaiHeiTao3.toggleId)!.IsVisible;
+            return panel.GetToggleByTypeAndId(ShouChuBiDaiHeiTao3.attrType, ShouChuBiDaiHeiTao3.toggleId)!.IsVisible();
         })];
         Assert.Equal([false, false, true, true], shown);
 
-        panel.Init([YingJiaXianChu]);
-        Assert.False(panel.GetToggleByTypeAndId(ShouChuBiDaiHeiTao3.attrType, ShouChuBiDaiHeiTao3.toggleId)!.IsVisible);
+        Show(panel, [YingJiaXianChu]);
+        Assert.False(panel.GetToggleByTypeAndId(ShouChuBiDaiHeiTao3.attrType, ShouChuBiDaiHeiTao3.toggleId)!.IsVisible());
     }
 
     /// <summary>A play's own words belong to an option of one group, never to another group's option of the same id.</summary>
@@ -256,11 +261,69 @@ public sealed class OptionPanelTests : IDisposable
     public void Special_labels_are_those_of_the_option_and_not_of_its_id()
     {
         var leShan = new LeShanWords();
-        leShan.Init();
-        Assert.Equal(["5番(豪金)", "自摸不加", "底分"], leShan.toggles.Select(toggle => toggle.Label));
-        Assert.Equal("4倍", Panel(138).GetToggleByTypeAndId(Fan2.attrType, Fan2.toggleId)!.Label);
+        var words = Show(leShan);
+        // The base score of the same id has a stepper of its own, which keeps its words.
+        Assert.Equal(["5番(豪金)", "自摸不加"], leShan.toggles.Select(LabelOf));
+        Assert.Single(words.Children.OfType<BaseScoreOperation>());
+        Assert.Equal("4倍", LabelOf(Panel(138).GetToggleByTypeAndId(Fan2.attrType, Fan2.toggleId)!));
         var outs = Panel(804).GetAllItems()[NengChuBiChu.attrType];
         Assert.Equal(Blank, outs[Array.IndexOf(outs, NengChuBiChu) - 1]);
+    }
+
+    /// <summary>
+    /// A play words options in its own copies of the tables, and the plays of a region take that region's words as the
+    /// panel opens; the catalogue, and every other play, keep the general words. The base score and the swap have none.
+    /// </summary>
+    [Theory]
+    [InlineData(138, Game.AttributeType.Top, 24, "4倍")]
+    [InlineData(101, Game.AttributeType.Top, 24, "2番")]
+    [InlineData(132, Game.AttributeType.Top, 101, "5番(豪金)")]
+    [InlineData(148, Game.AttributeType.SubPlayType, 151, "报叫必胡")]
+    [InlineData(118, Game.AttributeType.FangNumber, 37, "13张")]
+    [InlineData(101, Game.AttributeType.FangNumber, 37, null)]
+    [InlineData(114, Game.AttributeType.DiFen, 0, null)]
+    [InlineData(101, Game.AttributeType.HuanSanZhang, 0, null)]
+    public void Each_play_words_its_options_in_its_own_tables(int play, Game.AttributeType group, int id, string? words)
+    {
+        PlayTypeRegulation rules = play is 132 or 148 ? new Laid([]) { playType = (Game.PlayType)play } : Rules(play);
+        Assert.Equal(words, rules.GetItemsDict(group)?.GetValueOrDefault(id));
+        Assert.Equal(("2番", "5番", "自摸加番", null), (Game.topDesDict[24], Game.topDesDict[101], Game.subPlayDesDict[23],
+            Game.fangNumberDesDict.GetValueOrDefault(37)));
+    }
+
+    /// <summary>
+    /// Unshuffled, the panel opens in the shape of its player count, whatever the first-out choices it opens on; choices
+    /// that name no count open with three players.
+    /// </summary>
+    [Theory]
+    [InlineData("815 80 82 111", 815, "81 63", "815 81")]
+    [InlineData("815 80 82 63 111", 815, "81 63", "815 81 63")]
+    [InlineData("81", 810, "80 81 111", "810 81")]
+    [InlineData("810 80 82 63", 810, "80 81 82 111", "810 80 82")]
+    public void An_unshuffled_panel_opens_in_the_shape_of_its_player_count(string stored, int playId, string shown, string ids)
+    {
+        var rules = Rules(810);
+        var chosen = stored.Split(' ').Select(int.Parse).ToArray();
+        Show(rules, [PokerRound8, .. rules.OptionsOf(0, chosen[0] > 800 ? chosen[0] : 0, chosen)]);
+        var shownIds = from toggle in rules.toggles
+                       where toggle.IsVisible()
+                           && (toggle.attributeType == Game.AttributeType.OutType || toggle.toggleData == JieSanXuSuoYouRenTongYi)
+                       select toggle.id;
+        Assert.Equal(
+            (playId, shown, ids),
+            (rules.GetFixedPlayType(), string.Join(' ', shownIds), string.Join(' ', rules.GetSelSubPlayTypes(false))));
+    }
+
+    /// <summary>A time-out chosen after no trustee brings on the half trustee and, where there are play modes, the first.</summary>
+    [Theory]
+    [InlineData(104, "300030 310002 57")]
+    [InlineData(804, "300030 310002")]
+    public void A_time_out_after_no_trustee_brings_on_the_half_trustee(int play, string trustee)
+    {
+        var rules = Rules(play);
+        Show(rules, [BuTuoGuan]);
+        rules.Tap(Second30);
+        Assert.Equal(trustee, string.Join(' ', rules.GetSelSubPlayTypes(false)));
     }
 
     /// <summary>
@@ -278,10 +341,11 @@ public sealed class OptionPanelTests : IDisposable
     [InlineData(false, "2 72 -999 73 74", "玩法=35,35 72@60,35 73@60,105 74@360,105")]
     public void Options_stand_two_to_a_line_beside_their_heading(bool forClub, string groups, string places)
     {
-        var rules = new Laid([.. from g in groups.Split('|') let ids = g.Trim().Split(' ').Select(int.Parse).ToArray()
-                                from id in ids.Skip(1)
-                                select id == Blank.toggleId ? Blank : new ToggleData((Game.AttributeType)ids[0], id)]);
-        Assert.Equal(places, Places(new OptionPanel(rules, forClub)));
+        var rules = new Laid(new(from g in groups.Split('|')
+                                 let ids = g.Trim().Split(' ').Select(int.Parse).ToArray()
+                                 let items = ids.Skip(1).Select(id => id == Blank.toggleId ? Blank : new ToggleData((Game.AttributeType)ids[0], id))
+                                 select KeyValuePair.Create((Game.AttributeType)ids[0], items.ToArray())));
+        Assert.Equal(places, Places(Show(rules, forClub: forClub)));
     }
 
     /// <summary>Unshuffled, two players put the winner's lead where the spade three's stood, the random lead below.</summary>
@@ -289,15 +353,14 @@ public sealed class OptionPanelTests : IDisposable
     public void The_first_out_options_move_to_the_round_columns_with_the_player_count()
     {
         var rules = PlayLists.CreateAll().Single(panel => panel is BuXiPaiPaoDeKuai);
-        rules.Init(hasLocation: false);
-        var three = new OptionPanel(rules, false);
+        var three = Show(rules);
         float[] columns = [XOf(three, PokerRound8), XOf(three, PokerRound12)];
         Assert.Equal(columns, new[] { XOf(three, HeiTao3XianChu), XOf(three, YingJiaXianChu) });
 
         rules.Tap(Number2PDKBXP);
-        var two = new OptionPanel(rules, false).Children.OfType<PlayTypeToggle>()
-            .Where(toggle => toggle.Visible && toggle.Option.Data.attrType == Game.AttributeType.OutType).ToList();
-        Assert.Equal([(YingJiaXianChu, columns[0]), (ShouJuSuiJi, columns[0])], two.Select(t => (t.Option.Data, t.X)));
+        var two = three.Children.OfType<PlayTypeToggle>()
+            .Where(toggle => toggle.Visible && toggle.attributeType == Game.AttributeType.OutType).ToList();
+        Assert.Equal([(YingJiaXianChu, columns[0]), (ShouJuSuiJi, columns[0])], two.Select(t => (t.toggleData, t.X)));
         Assert.True(two[0].Y < two[1].Y);
     }
 
@@ -322,7 +385,7 @@ public sealed class OptionPanelTests : IDisposable
             return;
         }
         var toggle = Assert.IsType<PlayTypeToggle>(widget);
-        toggle.Option = new PanelOption(new(Game.AttributeType.SubPlayType, id));
+        toggle.toggleData = new(Game.AttributeType.SubPlayType, id);
         toggle.Init();
         toggle.SetDes("选项");
         Assert.Equal((hasTip, kind.ToString(), $"SubPlayType{id}"), (toggle.Child("infoBtn")!.Visible, toggle.Name, toggle.Data));
@@ -338,8 +401,8 @@ public sealed class OptionPanelTests : IDisposable
     [InlineData(true, false)]
     public void Spectating_is_taken_out_of_a_club_s_panel_with_its_state_kept(bool forClub, bool drawn)
     {
-        var spectating = new OptionPanel(Panel(101), forClub).Children.OfType<PlayTypeToggle>()
-            .Single(toggle => toggle.Option.Data == YanShiGuanZhan);
+        var spectating = Show(Rules(101), forClub: forClub).Children.OfType<PlayTypeToggle>()
+            .Single(toggle => toggle.toggleData == YanShiGuanZhan);
         Assert.Equal((drawn, true, true), (spectating.Visible, spectating.IsVisible(), spectating.IsOn()));
     }
 
@@ -350,7 +413,7 @@ public sealed class OptionPanelTests : IDisposable
     [Fact]
     public void A_fixed_option_takes_no_tap_and_keeps_its_look()
     {
-        var marks = new OptionPanel(Panel(125), forClub: false).Children.OfType<PlayTypeToggle>().ToList();
+        var marks = Show(Rules(125)).Children.OfType<PlayTypeToggle>().ToList();
         var fixedOnes = marks.Where(toggle => !toggle.IsEnabled()).ToList();
         Assert.Equal(4, fixedOnes.Count);
         Assert.All(fixedOnes, toggle => Assert.Equal(
@@ -363,13 +426,19 @@ public sealed class OptionPanelTests : IDisposable
     public void The_rules_hold_the_marks_of_the_panel_last_built()
     {
         var rules = Panel(101);
-        _ = new OptionPanel(rules, forClub: false);
         var panel = new OptionPanel(rules, forClub: false);
-        Assert.Equal(panel.Children.OfType<PlayTypeToggle>(), rules.Widgets);
+        Assert.Equal(panel.Children.OfType<PlayTypeToggle>(), rules.toggles);
+    }
+
+    /// <summary>The location service is open and the player's settings let the GPS option on, from the next tap.</summary>
+    void AllowGps()
+    {
+        NativeBridge.Instance.HasLocationService = true;
+        player.App.Preferences.SetInt(SettingMainView.GPS_CACHE_KEY, 1);
     }
 
     static float XOf(OptionPanel panel, ToggleData option) =>
-        panel.Children.OfType<PlayTypeToggle>().Single(toggle => toggle.Option.Data == option).X;
+        panel.Children.OfType<PlayTypeToggle>().Single(toggle => toggle.toggleData == option).X;
 
     static string Places(OptionPanel panel)
     {
@@ -381,7 +450,7 @@ public sealed class OptionPanelTests : IDisposable
             places.Add(child switch
             {
                 Label label => $"{label.Text}={label.X},{label.Y}",
-                PlayTypeToggle toggle => $"{toggle.Option.Data.toggleId}@{toggle.X - left},{toggle.Y}",
+                PlayTypeToggle toggle => $"{toggle.id}@{toggle.X - left},{toggle.Y}",
                 _ => $"-{child.X + (0.5f - (child.Anchor ?? default).X) * child.Width},{child.Y}",
             });
         }
@@ -390,22 +459,22 @@ public sealed class OptionPanelTests : IDisposable
 
     sealed class Laid : PlayTypeRegulation
     {
-        public Laid(ToggleData[] items) : base(Game.PlayType.XueZhanDaoDi)
-        {
-            Items = items;
-            Init(hasLocation: false);
-        }
+        public Laid(OrderedDictionary<Game.AttributeType, ToggleData[]> items) =>
+            (allItems, playType) = (items, Game.PlayType.XueZhanDaoDi);
     }
 
     sealed class FirstOut : PlayTypeRegulation
     {
-        public FirstOut() : base(Game.PlayType.PaoDeKuai) =>
-            Items = [HeiTao3XianChu, YingJiaXianChu, LunLiuXianChu, ShouChuBiDaiHeiTao3];
+        public FirstOut() => (allItems, playType) =
+            (new() { [Game.AttributeType.OutType] = [HeiTao3XianChu, YingJiaXianChu, LunLiuXianChu, ShouChuBiDaiHeiTao3] },
+                Game.PlayType.PaoDeKuai);
     }
 
     sealed class LeShanWords : PlayTypeRegulation
     {
-        public LeShanWords() : base(Game.PlayType.LeShanMaJiang) => Items = [Fan5, ZiMoBuJiaBei, DiFen];
+        public LeShanWords() => (allItems, playType) =
+            (new() { [Fan5.attrType] = [Fan5], [ZiMoBuJiaBei.attrType] = [ZiMoBuJiaBei], [DiFen.attrType] = [DiFen] },
+                Game.PlayType.LeShanMaJiang);
     }
 
     /// <summary>The options that the panel saves for the next time, read back as the window reads them.</summary>
@@ -415,14 +484,34 @@ public sealed class OptionPanelTests : IDisposable
     static void TapLabels(PlayTypeRegulation panel, string labels)
     {
         foreach (var label in labels.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            panel.Tap(panel.toggles.Single(t => t.IsVisible && t.Label == label).Data);
+            panel.Tap(panel.toggles.Single(t => t.IsVisible() && LabelOf(t) == label).toggleData);
     }
 
-    static PlayTypeRegulation Panel(int play)
+    static string LabelOf(PlayTypeToggle toggle) => toggle.Mark.Caption!.Text;
+
+    static PlayTypeRegulation Rules(int play)
     {
         PlayTypeRegulation[] panels = [.. PlayLists.CreateAll(), new ZiGongMaJiang(), new YaAnMaJiang()];
-        var panel = panels.Single(panel => (int)panel.playType == play);
-        panel.Init(hasLocation: false);
+        return panels.Single(panel => (int)panel.playType == play);
+    }
+
+    /// <summary>The play's rules, with their panel built and opened as the window opens it, with nothing saved.</summary>
+    static PlayTypeRegulation Panel(int play)
+    {
+        var rules = Rules(play);
+        Show(rules);
+        return rules;
+    }
+
+    /// <summary>
+    /// Builds the panel's widgets afresh and opens it as the window does: on the choices given, or else on those saved or
+    /// the play's defaults.
+    /// </summary>
+    static OptionPanel Show(PlayTypeRegulation rules, IReadOnlyCollection<ToggleData>? chosen = null, bool forClub = false)
+    {
+        var panel = new OptionPanel(rules, forClub);
+        if (chosen is null) rules.Init();
+        else rules.InitWith(chosen);
         return panel;
     }
 }
@@ -432,8 +521,8 @@ static class PanelTaps
     /// <summary>Taps an option as its widget does: a locked one stays as it is, any other flips and reports the tap.</summary>
     public static void Tap(this PlayTypeRegulation rules, ToggleData option)
     {
-        if (rules.GetToggleByTypeAndId(option.attrType, option.toggleId) is not { IsEnabled: true } toggle) return;
-        toggle.IsOn = !toggle.IsOn;
+        if (rules.GetToggleByTypeAndId(option.attrType, option.toggleId) is not { } toggle || !toggle.IsEnabled()) return;
+        toggle.SetToggleState(!toggle.isOn);
         rules.UpdateTogglesState(option.attrType, option.toggleId, isClick: true);
     }
 }

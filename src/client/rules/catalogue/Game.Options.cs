@@ -439,11 +439,6 @@ public static partial class Game
     /// <summary>How an option of a group is drawn. An option without a kind of its own is one choice among others.</summary>
     public static ToggleType KindOf(AttributeType group, int id) => KindsOf(group, id)?.GetValueOrDefault(id) ?? ToggleMutex;
 
-    /// <summary>
-    /// Whether the option has a kind of its own in its group's table. A group's single choice is made among these alone.
-    /// </summary>
-    public static bool HasKind(AttributeType group, int id) => KindsOf(group, id)?.ContainsKey(id) == true;
-
     /// <summary>The table of kinds of the group; for the rounds, that of the game whose rounds hold the id.</summary>
     static IReadOnlyDictionary<int, ToggleType>? KindsOf(AttributeType group, int id) => group switch
     {

@@ -238,8 +238,6 @@ public static class Toggles
 
     public static ToggleType KindOf(ToggleData option) => Game.KindOf(option.attrType, option.toggleId);
 
-    public static bool HasKind(ToggleData option) => Game.HasKind(option.attrType, option.toggleId);
-
     static ToggleData Of(RoundType id) => new(Group.Round, (int)id);
 
     static ToggleData Of(TopType id) => new(Group.Top, (int)id);

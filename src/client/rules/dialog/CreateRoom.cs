@@ -114,24 +114,22 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
         if (curPlayType?.playType == play) return;
         curPlayType = playTypes.Single(rules => rules.playType == play);
         curPlayType.playType = play;
-        curPlayType.ConfirmGps = () => ConfirmGps("防作弊功能需在游戏设置中开启定位防作弊！");
         UpdateRoomPanel();
         DLog.Logger.Info($"SelectPlayType:{play}");
     }
 
     void RestoreChoices()
     {
-        curPlayType.GpsDistance = CreateRoomHandler.GetGPSRecord(curPlayType.playType);
         if (ShownConfig is not { } config)
         {
-            curPlayType.Init(record.OptionsOf(curPlayType), GaodeInterface.IsLocationServiceOpened());
+            curPlayType.Init();
             return;
         }
 
         var optionIds = Game.ParseOptionIds(config.strPlayType);
-        var options = curPlayType.OptionsOf(config.nRoomType, config.nPlayEnum, optionIds);
-        curPlayType.Init(options, GaodeInterface.IsLocationServiceOpened());
-        if (Game.GpsDistanceIn(optionIds) is { } metres) curPlayType.GpsDistance = metres.ToString();
+        curPlayType.InitWith(curPlayType.OptionsOf(config.nRoomType, config.nPlayEnum, optionIds));
+        if (Game.GpsDistanceIn(optionIds) is { } metres)
+            curPlayType.GetToggleByTypeAndId(Toggles.GPSFangZuoBi.attrType, Toggles.GPSFangZuoBi.toggleId)?.SetGPSInfo(metres.ToString());
     }
 
     /// <summary>
@@ -140,11 +138,11 @@ public sealed class CreateRoom : PanelBase<CreateRoomView>
     /// </summary>
     public void UpdateRoomPanel()
     {
-        curPlayType.entryName = entryName;
-        RestoreChoices();
         View.Options.Content.DestroyChildren();
         difenSlider = null;
         panel = View.Options.Content.Add(new OptionPanel(curPlayType, __IsGuildCreate(), CreateToggle));
+        curPlayType.entryName = entryName;
+        RestoreChoices();
         InitBaseScore();
         View.Options.ScrollTo(0);
     }

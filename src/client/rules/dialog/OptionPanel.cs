@@ -1,8 +1,8 @@
 namespace Velmorra.Client.Rules;
 
 /// <summary>
-/// The widgets of one play's options, laid out as a grid of two columns beside each group's heading. They pass taps to the
-/// play's rules and show the outcome. An option that is hidden keeps its cell.
+/// The widgets of one play's options, laid out as a grid of two columns beside each group's heading, and handed to the
+/// play's rules, which set them up and answer their taps. An option that is hidden keeps its cell.
 /// </summary>
 public sealed class OptionPanel : Node
 {
@@ -19,7 +19,6 @@ public sealed class OptionPanel : Node
 
     readonly PlayTypeRegulation rules;
     readonly bool forClub;
-    readonly List<PlayTypeToggle> toggles = [];
     readonly List<Node> separators = [];
 
     // The widgets lie on the option pane itself, so it takes no name of its own.
@@ -44,7 +43,6 @@ public sealed class OptionPanel : Node
                     cell++;
                     continue;
                 }
-                var option = rules.GetToggleByTypeAndId(item.attrType, item.toggleId)!;
                 var kind = rules.GetToggleType(item.attrType, item.toggleId);
                 // No option is yet placed as a slider: one would have no widget, and takes no cell.
                 if (createToggle(kind) is not { } made) continue;
@@ -52,13 +50,13 @@ public sealed class OptionPanel : Node
                 if (widget is BaseScoreOperation score) BaseScore = score;
                 int row = cell / columnCnt, column = cell % columnCnt;
                 var spacing = ColumnSpacing;
-                var p = option.Data.attrType == Game.AttributeType.Piao ? Array.IndexOf(piaoLineTypes, option.Data.toggleId) : -1;
+                var p = item.attrType == Game.AttributeType.Piao ? Array.IndexOf(piaoLineTypes, item.toggleId) : -1;
                 if (p >= 0)
                 {
                     if (p == 6) (cell, lastRow) = (0, 0);
                     (row, column, spacing) = (cell / PiaoColumns, p % PiaoColumns, PiaoSpacing);
                 }
-                if (singleLinePlayType.Contains(option.Data))
+                if (singleLinePlayType.Contains(item))
                 {
                     if (column != 0) (row, cell) = (row + 1, cell - column - 1 + 2 * columnCnt);
                     else cell += columnCnt - 1;
@@ -68,7 +66,7 @@ public sealed class OptionPanel : Node
                 if (row != lastRow) (curPosY, lastRow) = (curPosY + itemHeight, row);
                 widget.At(left + column * spacing, curPosY).Anchor = new(0, 0.5f);
                 if (widget is not PlayTypeToggle toggle) continue;
-                SetUp(toggle, option);
+                SetUp(toggle, item);
                 cell++;
             }
             curPosY += itemHeight;
@@ -80,7 +78,6 @@ public sealed class OptionPanel : Node
         }
         Height = curPosY;
         this.Docked(Align.Stretch, Align.Start);
-        Refresh();
     }
 
     /// <summary>An option's tip is held open.</summary>
@@ -117,37 +114,15 @@ public sealed class OptionPanel : Node
         }
     }
 
-    void SetUp(PlayTypeToggle toggle, PanelOption option)
+    void SetUp(PlayTypeToggle toggle, ToggleData option)
     {
         toggle.Init();
-        toggle.Option = option;
-        toggle.SetDes(option.Label);
-        toggle.onClickCallBack = _ =>
-        {
-            option.IsOn = toggle.IsOn();
-            rules.UpdateTogglesState(option.Data.attrType, option.Data.toggleId, isClick: true);
-            Refresh();
-        };
+        toggle.toggleData = option;
+        // The widget has turned itself before it reports the tap.
+        toggle.onClickCallBack = id => rules.UpdateTogglesState(option.attrType, id, isClick: true);
         toggle.onShowTipsCallBack = shown => IsShowingTip = shown;
         // A club does not get to choose spectating, but the option keeps its state, its cell and its visibility.
-        if (forClub && option.Data == Toggles.YanShiGuanZhan) toggle.SetActive(false);
-        if (option.Data == Toggles.GPSFangZuoBi)
-        {
-            toggle.SetGPSInfo(rules.GpsDistance);
-            toggle.DistanceChosen += distance => rules.GpsDistance = distance;
-        }
-        toggles.Add(toggle);
+        if (forClub && option == Toggles.YanShiGuanZhan) toggle.SetActive(false);
         rules.AddToggle(toggle);
-    }
-
-    void Refresh()
-    {
-        foreach (var toggle in rules.Widgets)
-        {
-            var option = toggle.Option;
-            toggle.SetToggleState(option.IsOn, option.IsEnabled);
-            toggle.SetVisible(option.IsVisible);
-            if (option.PlacedUnder is { } other && toggles.Find(t => t.Option.Data == other) is { } column) toggle.X = column.X;
-        }
     }
 }

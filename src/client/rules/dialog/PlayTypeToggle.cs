@@ -26,10 +26,10 @@ public sealed class PlayTypeToggle : Row
     }
 
     /// <summary>The option shown. The widget carries its <see cref="KeyOf"/> as its data.</summary>
-    public PanelOption Option
+    public ToggleData toggleData
     {
-        get => field ?? throw new InvalidOperationException("The widget has no option yet.");
-        set => (field, Data) = (value, KeyOf(value.Data));
+        get;
+        set => (field, Data) = (value, KeyOf(value));
     }
 
     string? Tip => Game.subPlaysInfo.GetValueOrDefault(id);
@@ -48,11 +48,7 @@ public sealed class PlayTypeToggle : Row
 
     public int id => toggleData.toggleId;
     public Game.AttributeType attributeType => toggleData.attrType;
-    public ToggleData toggleData => Option.Data;
     public bool isOn { get; private set; }
-
-    /// <summary>The player chose another distance in the box.</summary>
-    public event Action<string>? DistanceChosen;
 
     /// <summary>Told the option's id after a tap has turned it.</summary>
     public Action<int>? onClickCallBack;
@@ -125,11 +121,7 @@ public sealed class PlayTypeToggle : Row
     {
         if (toggleData != Toggles.GPSFangZuoBi) return;
         List<string> distances = [.. Game.gpsLevelDict.Keys];
-        if (gpsCombo is null)
-        {
-            gpsCombo = Add(Kit.DropDown("gpsCombo", distances).Sized(110, 38));
-            gpsCombo.Changed += index => DistanceChosen?.Invoke(distances[index]);
-        }
+        gpsCombo ??= Add(Kit.DropDown("gpsCombo", distances).Sized(110, 38));
         tipSpace.Visible = true;
         gpsCombo.SelectedIndex = distances.IndexOf(dis);
         gpsCombo.Title = dis;

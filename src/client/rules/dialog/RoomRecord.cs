@@ -23,12 +23,9 @@ public sealed class RoomRecord(Game.GameType gameType, string entryName)
     static Preferences Stored => App.Current.Preferences;
 
     /// <summary>
-    /// The options saved for the play, or null if none were. An entry that names no option of the panel, such as one of an
-    /// unknown group, turns nothing on; the others still do.
+    /// A saved list of options, as a panel writes it; null when it is missing or damaged. An entry that names no option of
+    /// the panel, such as one of an unknown group, turns nothing on; the others still do.
     /// </summary>
-    public ToggleData[]? OptionsOf(PlayTypeRegulation rules) => ParseOptions(values.GetValueOrDefault(rules.SavedListKey));
-
-    /// <summary>A saved list of options, as a panel writes it; null when it is missing or damaged.</summary>
     public static ToggleData[]? ParseOptions(string? json) => CreateRoomHandler.ParseRecord(json, ChoicesJson.Default.ToggleDataArray);
 
     public int BaseScoreOf(Game.PlayType play) =>

@@ -1,87 +1,16 @@
-using static Velmorra.Client.Rules.Toggles;
+using Velmorra.Client.Lobby;
 using Group = Velmorra.Client.Rules.Game.AttributeType;
+using Kind = Velmorra.Client.Rules.Game.ToggleType;
 
 namespace Velmorra.Client.Rules;
 
-// How options bear on each other. A rule's members that a panel lacks are skipped, so the common rules suit every play.
+// How a tap on one option changes the others. Every rule passes over an option that the panel has no widget for, so the
+// built-in lists suit every play. A rule that turns another option on or off does not run that option's own rules.
 public abstract partial class PlayTypeRegulation
 {
-    static readonly Group[] SingleChoiceGroups =
-        [Group.Round, Group.Top, Group.LianKai, Group.PaiZhang, Group.PNumber, Group.JieSuan, Group.BombType];
-
-    static readonly Group[] FollowedAtOpening =
-        [Group.PNumber, Group.TuoGuan, Group.OutType, Group.Piao, Group.JieSuan, Group.FangNumber];
-
-    static readonly ToggleData[] TimeOuts = [Second120, Second60, Second30, BuTuoGuan];
-    static readonly ToggleData[] TrusteeKinds = [QuanTuoGuan, BanTuoGuan, DanJuTuoGuan];
-    static readonly ToggleData[] TrusteeModes = [MoShaDaSha, ZhiNengDaPai];
-    static readonly ToggleData[] PiaoModes = [BuPiao, SuiJiPiao, GuDingPiao], RandomPiao = [SJPiao3, SJPiao4, SJPiao5];
-
-    readonly List<(ToggleData[] Members, ToggleData? Fallback)> choices = [];
-    readonly List<(ToggleData Tapped, bool WentOn, ToggleData Other, bool On, bool ByClickOnly)> effects = [];
-    readonly List<(ToggleData Option, ToggleData Key, bool KeyOn)> conditions = [];
-    readonly List<(ToggleData Option, ToggleData ShownBy, ToggleData[] HiddenBy)> switches = [];
-
-    void AddCommonRules()
-    {
-        OneOf([ZiMoJiaDi, ZiMoJiaFan, ZiMoBuJiaBei]);
-        OneOf([DianGuangHuaDianPao, DianGuangHuaZiMo, DianGangHuaYiRenZiMo]);
-        AtMostOneOf(Huan3Zhang, Huan4Zhang, RenYiHuan3Zhang, RenYiHuan4Zhang);
-
-        OneOf([Second120, Second60, Second30, BuTuoGuan]);
-        OneOf([QuanTuoGuan, BanTuoGuan, DanJuTuoGuan], fallback: BanTuoGuan);
-        HideWhile(BuTuoGuan, QuanTuoGuan, BanTuoGuan, DanJuTuoGuan);
-
-        OneOf([YingJiaXianChu, HeiTao3XianChu, LunLiuXianChu]);
-        ShownOnceBy(HeiTao3XianChu, [YingJiaXianChu], ShouChuBiDaiHeiTao3);
-        AtMostOneOf(JiaoDiZhu, JiaoFen);
-    }
-
     /// <summary>
-    /// A tap picks one member and cannot clear it. When a trustee time-out is chosen and the set is shown with none on, the
-    /// fallback comes on.
-    /// </summary>
-    protected void OneOf(ToggleData[] members, ToggleData? fallback = null) => choices.Add((members, fallback));
-
-    /// <summary>A member that is tapped on turns the others off; tapped again, it leaves none on.</summary>
-    protected void AtMostOneOf(params ToggleData[] members) => AtMostOneOf(members, byClickOnly: false);
-
-    /// <summary>As <see cref="AtMostOneOf(ToggleData[])"/>, but only for the player's own taps.</summary>
-    protected void AtMostOneClickedOn(params ToggleData[] members) => AtMostOneOf(members, byClickOnly: true);
-
-    void AtMostOneOf(ToggleData[] members, bool byClickOnly) => effects.AddRange(
-        from tapped in members from other in members where other != tapped select (tapped, true, other, false, byClickOnly));
-
-    /// <summary>Tapping <paramref name="option"/> on turns <paramref name="other"/> on too.</summary>
-    protected void BringsOn(ToggleData option, ToggleData other) => effects.Add((option, true, other, true, false));
-
-    /// <summary>Each dependent brings the master on, and goes off when the master is tapped off.</summary>
-    protected void Master(ToggleData master, params ToggleData[] dependents)
-    {
-        foreach (var dependent in dependents)
-        {
-            BringsOn(dependent, master);
-            effects.Add((master, false, dependent, false, false));
-        }
-    }
-
-    protected void ShowWhile(ToggleData key, params ToggleData[] options) =>
-        conditions.AddRange(options.Select(option => (option, key, true)));
-
-    protected void HideWhile(ToggleData key, params ToggleData[] options) =>
-        conditions.AddRange(options.Select(option => (option, key, false)));
-
-    /// <summary>
-    /// Choosing <paramref name="shownBy"/> shows the options and choosing one of <paramref name="hiddenBy"/> hides them; any
-    /// other choice leaves them as they were, and so does a panel that opens with none of these chosen.
-    /// </summary>
-    protected void ShownOnceBy(ToggleData shownBy, ToggleData[] hiddenBy, params ToggleData[] options) =>
-        switches.AddRange(options.Select(option => (option, shownBy, hiddenBy)));
-
-    /// <summary>
-    /// Applies the rules of the option of that group and id, which has just been flipped, to the rest of the panel. The
-    /// options that they change set off no rules. <paramref name="isClick"/> tells a player's tap, which the dialog reports
-    /// for every tap, from a rule that passes a change on; some rules hold for taps alone.
+    /// Applies the rules of the option of that group and id, whose widget has just turned itself. <paramref name="isClick"/>
+    /// tells a player's tap from a rule that passes a change on; some rules hold for taps alone.
     /// </summary>
     public virtual void UpdateTogglesState(Group group, int id, bool isClick)
     {
@@ -101,136 +30,184 @@ public abstract partial class PlayTypeRegulation
             case Group.OutType: UpdateOutTypeTogglesState(id); break;
             case Group.BombType: UpdateBombTogglesState(id); break;
             case Group.BombScore: UpdateBombScoreTogglesState(id); break;
-            default: Follow(new(group, id), isClick); break;
         }
     }
 
     public void UpdateRoundTogglesState(int id)
     {
         DLog.Logger.Debug("curToggleId:==>" + id);
-        Follow(new(Group.Round, id));
+        Choose(Group.Round, roundTypes.Keys, id);
     }
 
-    public void UpdateTopTogglesState(int id) => Follow(new(Group.Top, id));
+    public void UpdateTopTogglesState(int id) => Choose(Group.Top, topTypes.Keys, id);
 
-    public virtual void UpdateSubPlayTogglesState(int id, bool isClick) => Follow(new(Group.SubPlayType, id), isClick);
+    public void UpdateLianKaiTogglesState(int id) => Choose(Group.LianKai, lianKaiTypes.Keys, id);
 
-    public void UpdateLianKaiTogglesState(int id) => Follow(new(Group.LianKai, id));
-
-    /// <summary>The GPS option goes off again unless the player's settings let it on.</summary>
+    /// <summary>The GPS option goes off again unless the location service and the player's settings let it on.</summary>
     public void UpdateFuncTogglesState(int id)
     {
-        if (id == GPSFangZuoBi.toggleId && Find(GPSFangZuoBi) is { } gps && !ConfirmGps()) gps.IsOn = false;
-        Follow(new(Group.Function, id));
+        if (id != Toggles.GPSFangZuoBi.toggleId || SettingMainView.IsGpsReady()) return;
+        SetOn(Group.Function, id, false);
+        SettingMainView.AskForGps("防作弊功能需在游戏设置中开启定位防作弊！");
     }
 
-    /// <summary>Choosing a time-out shows the trustee kinds; with none of them on, the fallback of its set comes on.</summary>
+    /// <summary>
+    /// A time-out shows the trustee's kinds and play modes, and no trustee hides them; shown with none on, the half trustee
+    /// and the first play mode come on.
+    /// </summary>
     public void UpdateTuoGuanTogglesState(int id)
     {
-        var option = new ToggleData(Group.TuoGuan, id);
-        Follow(option);
-        if (!TimeOuts.Contains(option) || Find(option) is null) return;
-        foreach (var (members, fallback) in choices)
+        if (tuoGuanTypes1.Contains(id))
         {
-            if (fallback is { } shown && Find(shown) is { IsVisible: true } && !members.Any(IsOn)) Set(shown, true);
+            Choose(Group.TuoGuan, tuoGuanTypes1, id);
+            var isShow = GetToggleByTypeAndId(Group.TuoGuan, (int)Game.TuoGuanType.BuTuoGuan) is { isOn: false };
+            foreach (var toggle in WidgetsOf(Group.TuoGuan, tuoGuanTypes2.Concat(tuoGuanTypes3))) toggle.SetVisible(isShow);
+            var shownum1 = WidgetsOf(Group.TuoGuan, tuoGuanTypes2).Count(IsChosen);
+            var shownum2 = WidgetsOf(Group.TuoGuan, tuoGuanTypes3).Count(IsChosen);
+            DLog.Logger.Debug($"isShow:{isShow} shownum1:{shownum1}  shownum2:{shownum2}");
+            if (isShow && shownum1 == 0) SetOn(Group.TuoGuan, (int)Game.TuoGuanType.BanTuoGuan, true);
+            if (isShow && shownum2 == 0 && tuoGuanTypes3.Count > 0) SetOn(Group.TuoGuan, (int)Game.TuoGuanType.MoShaDaSha, true);
+            return;
+        }
+        if (tuoGuanTypes2.Contains(id)) Choose(Group.TuoGuan, tuoGuanTypes2, id);
+        if (!tuoGuanTypes3.Contains(id)) return;
+        foreach (var toggle in WidgetsOf(Group.TuoGuan, tuoGuanTypes3))
+        {
+            DLog.Logger.Debug($"id == curToggleId:{toggle.id == id}");
+            toggle.SetToggleState(toggle.id == id, true);
         }
     }
 
-    public virtual void UpdatePaiZhangTogglesState(int id) => Follow(new(Group.PaiZhang, id));
+    public virtual void UpdatePaiZhangTogglesState(int id) => Choose(Group.PaiZhang, paiZhangTypes.Keys, id);
 
-    public virtual void UpdatePNumberTogglesState(int id) => Follow(new(Group.PNumber, id));
-
-    public virtual void UpdateFangNumberTogglesState(int id) => Follow(new(Group.FangNumber, id));
-
-    public void UpdatePiaoTogglesState(int id) => Follow(new(Group.Piao, id));
-
-    public void UpdateJieSuanTogglesState(int id) => Follow(new(Group.JieSuan, id));
-
-    public virtual void UpdateOutTypeTogglesState(int id) => Follow(new(Group.OutType, id));
-
-    public void UpdateBombTogglesState(int id) => Follow(new(Group.BombType, id));
-
-    public void UpdateBombScoreTogglesState(int id) => Follow(new(Group.BombScore, id));
-
-    /// <summary>Applies the play's rules for an option that has just been flipped, when the panel has it.</summary>
-    void Follow(ToggleData option, bool isClick = true)
+    /// <summary>One player count; some plays show a sub-rule with one count only.</summary>
+    public virtual void UpdatePNumberTogglesState(int id)
     {
-        if (Find(option) is not { } tapped) return;
-        foreach (var effect in effects.Where(effect => effect.Tapped == option && effect.WentOn == tapped.IsOn
-                     && (isClick || !effect.ByClickOnly)).ToList())
-            Set(effect.Other, effect.On);
-        Choose(option);
-        Switch(option);
-        Settle();
-        LogTurn(tapped);
+        Choose(Group.PNumber, pNumberTypes.Keys, id);
+        if (hideItems.TryGetValue(id, out var item)) GetToggleByTypeAndId(Group.SubPlayType, item.SubPlay)?.SetVisible(item.Visible);
     }
 
-    /// <summary>
-    /// Logs what the rule of an option that was tapped, or is on as the panel opens, looks at. At the opening the options
-    /// after it in the panel are not yet set, and count as off.
-    /// </summary>
-    /// <param name="turn">The option's place in the panel at the opening; null at a tap.</param>
-    void LogTurn(PanelOption option, int? turn = null)
-    {
-        var data = option.Data;
-        bool OnAtTurn(ToggleData other) =>
-            toggles.Index().Any(cell => !(cell.Index > turn) && cell.Item.Data == other && cell.Item.IsOn);
-        int ChosenAtTurn(ToggleData[] set) => set.Count(member => OnAtTurn(member) && Find(member)!.IsVisible);
+    public virtual void UpdateFangNumberTogglesState(int id) => Choose(Group.FangNumber, fangNumberTypes.Keys, id);
 
-        var isFollowed = turn is null || option.IsOn;
-        if (isFollowed && TimeOuts.Contains(data))
+    /// <summary>The piao mode shows its own amounts and hides the other mode's, which keep their state.</summary>
+    public void UpdatePiaoTogglesState(int id)
+    {
+        if (piaoTypes0.Contains(id))
         {
-            var show = Find(BuTuoGuan) is { IsOn: false };
-            DLog.Logger.Debug($"isShow:{show} shownum1:{ChosenAtTurn(TrusteeKinds)}  shownum2:{ChosenAtTurn(TrusteeModes)}");
+            Choose(Group.Piao, piaoTypes0, id);
+            foreach (var toggle in WidgetsOf(Group.Piao, piaoTypes1))
+            {
+                toggle.SetVisible(id == (int)Game.PiaoType.SuiJiPiao);
+                DLog.Logger.Debug($"toggle.ison:{toggle.isOn}  id:{toggle.id}");
+            }
+            foreach (var toggle in WidgetsOf(Group.Piao, piaoTypes2)) toggle.SetVisible(id == (int)Game.PiaoType.GuDingPiao);
         }
-        if (isFollowed && TrusteeModes.Contains(data))
+        else if (piaoTypes1.Contains(id)) Choose(Group.Piao, piaoTypes1, id);
+        else if (piaoTypes2.Contains(id)) Choose(Group.Piao, piaoTypes2, id);
+    }
+
+    public void UpdateJieSuanTogglesState(int id) => Choose(Group.JieSuan, jieSuanTypes.Keys, id);
+
+    /// <summary>Who leads first; the spade three's own rule is offered while the spade three leads.</summary>
+    public virtual void UpdateOutTypeTogglesState(int id)
+    {
+        if (outTypes1.Contains(id)) Choose(Group.OutType, outTypes1, id);
+        if (id is (int)Game.OutType.HeiTao3XianChu or (int)Game.OutType.YingJiaXianChu)
         {
-            foreach (var mode in TrusteeModes.Where(mode => Find(mode) is not null))
-                DLog.Logger.Debug($"id == curToggleId:{mode == data}");
+            GetToggleByTypeAndId(Group.OutType, (int)Game.OutType.ShouChuBiDaiHeiTao3)
+                ?.SetVisible(id == (int)Game.OutType.HeiTao3XianChu);
         }
-        if (isFollowed && PiaoModes.Contains(data))
+    }
+
+    public void UpdateBombTogglesState(int id) => Choose(Group.BombType, bombTypes.Keys, id);
+
+    /// <summary>What a bomb of three scores, and what one of four scores: two choices of their own.</summary>
+    public void UpdateBombScoreTogglesState(int id)
+    {
+        if (bombScoreTypes1.Contains(id)) Choose(Group.BombScore, bombScoreTypes1, id);
+        if (bombScoreTypes2.Contains(id)) Choose(Group.BombScore, bombScoreTypes2, id);
+    }
+
+    public virtual void UpdateSubPlayTogglesState(int id, bool isClick)
+    {
+        if (subplayType1.Contains(id)) Choose(Group.SubPlayType, subplayType1, id);
+        if (subplayType2.Contains(id)) Choose(Group.SubPlayType, subplayType2, id);
+        foreach (var list in new[] { subplayType3, subplayType4 }.Where(list => list.Contains(id)))
         {
-            foreach (var amount in RandomPiao.Where(amount => Find(amount) is not null))
-                DLog.Logger.Debug($"toggle.ison:{OnAtTurn(amount)}  id:{amount.toggleId}");
+            if (SubplayTypeCanCancel(id, list)) SetOn(Group.SubPlayType, id, false);
+            else Choose(Group.SubPlayType, list, id);
         }
-        if (data.attrType == Group.SubPlayType && conditions.Any(rule => rule.Key == data))
-            App.Current.Log(LogLevel.Info, $"ison {option.IsOn}");
+        SubplayType5Handle(id);
+        SubplayType6Handle(id);
+        if (isClick) SubplayType7Handle(id);
+        SubplayType8Handle(id);
+        SubplayType9Handle(id);
+        SubplayType10Handle(id);
     }
 
-    /// <summary>Shows or hides what the option that has just been chosen decides.</summary>
-    protected void Switch(ToggleData chosen)
+    /// <summary>Whether a tap has just cleared the list's one chosen member, leaving none on.</summary>
+    public bool SubplayTypeCanCancel(int id, List<int> list) =>
+        SubPlay(id) is { isOn: false } && !list.Any(other => other != id && SubPlay(other) is { isOn: true });
+
+    /// <summary>Shows the sub-rules that go with this one while it is on.</summary>
+    public void SubplayType5Handle(int id) => ShowWith(subplayType5, id, whileOn: true);
+
+    /// <summary>A dependent brings its master on, and one dependent of a kind that excludes shuts out the others.</summary>
+    public void SubplayType6Handle(int id)
     {
-        foreach (var (option, shownBy, _) in switches.Where(rule => chosen == rule.ShownBy || rule.HiddenBy.Contains(chosen)))
-            Find(option)?.IsVisible = chosen == shownBy;
+        if (subplayType6.Count < 2 || !subplayType6.Contains(id) || SubPlay(subplayType6[0]) is not { } master) return;
+        if (id == subplayType6[0])
+        {
+            if (master.isOn) return;
+            foreach (var member in subplayType6) SetOn(Group.SubPlayType, member, false);
+            return;
+        }
+        if (SubPlay(id) is not { } toggle) return;
+        if (toggle.isOn) master.SetToggleState(true, true);
+        if (subPlayTypes.GetValueOrDefault(id) != Kind.ToggleMutex) return;
+        Choose(Group.SubPlayType, subplayType6.Where(member => subPlayTypes.GetValueOrDefault(member) == Kind.ToggleMutex), id);
     }
 
-    /// <summary>Shows and hides the dependent options.</summary>
-    protected virtual void Settle()
+    /// <summary>A player's tap that turns one of these on turns the others off.</summary>
+    public void SubplayType7Handle(int id)
     {
-        foreach (var toggle in toggles.Where(toggle => !switches.Any(rule => rule.Option == toggle.Data)))
-            toggle.IsVisible = conditions.All(rule => rule.Option != toggle.Data || IsOn(rule.Key) == rule.KeyOn);
+        if (subplayType7.Count < 2 || !subplayType7.Contains(id) || SubPlay(id) is not { isOn: true }) return;
+        foreach (var other in subplayType7.Where(other => other != id)) SetOn(Group.SubPlayType, other, false);
     }
 
-    /// <summary>
-    /// Makes <paramref name="option"/> the one that is on in its single choice, if it belongs to one. In a group that is a
-    /// single choice, an option without a kind of its own is no member: it is on or off as tapped, and choosing it turns
-    /// the members off.
-    /// </summary>
-    protected void Choose(ToggleData option)
+    public void SubplayType8Handle(int id)
     {
-        var members = SingleChoiceGroups.Contains(option.attrType)
-            ? Items.Where(item => item.attrType == option.attrType && HasKind(item))
-            : choices.Select(choice => choice.Members).FirstOrDefault(set => set.Contains(option), []);
-        foreach (var member in members) Set(member, member == option);
+        if (!subplayType8.TryGetValue(id, out var list) || SubPlay(id) is not { isOn: true }) return;
+        foreach (var other in list) SetOn(Group.SubPlayType, other, true);
     }
 
-    // Stored choices may name several members of one choice. Where the panel's opening applies an option's rule at once
-    // (player count, trustee, first out, piao, settlement, rooms), the last of them stays; in the other groups, and for the
-    // options without a kind of their own, each is on as stored, until a tap chooses one.
-    void KeepOneOfEachChoice()
+    public void SubplayType9Handle(int id)
     {
-        foreach (var toggle in toggles.Where(toggle => toggle.IsOn && FollowedAtOpening.Contains(toggle.Data.attrType)
-                     && HasKind(toggle.Data)).ToList())
-            Choose(toggle.Data);
+        if (!subplayType9.TryGetValue(id, out var list) || SubPlay(id) is not { isOn: false }) return;
+        foreach (var other in list) SetOn(Group.SubPlayType, other, false);
     }
+
+    /// <summary>Hides the sub-rules that this one rules out while it is on.</summary>
+    public void SubplayType10Handle(int id) => ShowWith(subplayType10, id, whileOn: false);
+
+    void ShowWith(Dictionary<int, List<int>> lists, int id, bool whileOn)
+    {
+        if (!lists.TryGetValue(id, out var list) || SubPlay(id) is not { } key) return;
+        App.Current.Log(LogLevel.Info, $"ison {key.isOn}");
+        foreach (var toggle in WidgetsOf(Group.SubPlayType, list)) toggle.SetVisible(key.isOn == whileOn);
+    }
+
+    /// <summary>Makes <paramref name="id"/> the one member of the set that is on: a tap cannot clear the choice.</summary>
+    protected void Choose(Group group, IEnumerable<int> members, int id)
+    {
+        foreach (var toggle in WidgetsOf(group, members)) toggle.SetToggleState(toggle.id == id, true);
+    }
+
+    protected void SetOn(Group group, int id, bool on) => GetToggleByTypeAndId(group, id)?.SetToggleState(on, true);
+
+    PlayTypeToggle? SubPlay(int id) => GetToggleByTypeAndId(Group.SubPlayType, id);
+
+    /// <summary>The widgets of those options of a group, in the order given, passing over those the panel lacks.</summary>
+    protected IEnumerable<PlayTypeToggle> WidgetsOf(Group group, IEnumerable<int> ids) =>
+        ids.ToList().Select(id => GetToggleByTypeAndId(group, id)).OfType<PlayTypeToggle>();
 }

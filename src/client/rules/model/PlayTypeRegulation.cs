@@ -1,10 +1,13 @@
 using System.Text.Json;
+using Velmorra.Client.Bridges;
+using Group = Velmorra.Client.Rules.Game.AttributeType;
+using Kind = Velmorra.Client.Rules.Game.ToggleType;
 
 namespace Velmorra.Client.Rules;
 
 /// <summary>
-/// The option panel of one play: what it offers, what is on, and what that means for a create request. It keeps the panel
-/// consistent; whether a combination is legal is the server's business.
+/// The option panel of one play: what it offers, what is on, and what that means for a create request. It keeps the
+/// widgets of the panel consistent; whether a combination is legal is the server's business.
 /// </summary>
 public abstract partial class PlayTypeRegulation
 {
@@ -12,22 +15,110 @@ public abstract partial class PlayTypeRegulation
 
     static readonly int[] WanZhouPlays = [110, 148, 149, 164, 165, 166], LeShanPlays = [112, 132, 133];
 
-    /// <summary>The words that the plays of a region give to some options of their panel.</summary>
-    static readonly (int[] Plays, ToggleData Option, string? Label)[] PlayLabels =
-    [
-        (LeShanPlays, Toggles.Fan4, "4番(精品)"),
-        (LeShanPlays, Toggles.Fan5, "5番(豪金)"),
-        (WanZhouPlays, Toggles.BaiPai, "报叫"),
-        (WanZhouPlays, Toggles.YouTangBiHu, "报叫必胡"),
-        (LeShanPlays, Toggles.ZiMoBuJiaBei, "自摸不加"),
-        (LeShanPlays, Toggles.YaoJiDai, "幺鸡任用"),
-    ];
+    /// <summary>The widgets of the panel now shown, in panel order. The window owns them.</summary>
+    public List<PlayTypeToggle> toggles { get; } = [];
 
-    protected PlayTypeRegulation(Game.PlayType play)
-    {
-        playType = play;
-        AddCommonRules();
-    }
+    // How each option is drawn, group by group: this panel's own copies, which a play may change.
+    public OrderedDictionary<int, Kind> roundTypes { get; private set; } = new(Game.MJRoundTypes);
+    public OrderedDictionary<int, Kind> topTypes { get; } = new(Game.topTypes);
+    public OrderedDictionary<int, Kind> subPlayTypes { get; } = new(Game.subPlayTypes);
+    public OrderedDictionary<int, Kind> lianKaiTypes { get; } = new(Game.lianKaiTypes);
+    public OrderedDictionary<int, Kind> funcTypes { get; } = new(Game.funcTypes);
+    public OrderedDictionary<int, Kind> tuoGuanTypes { get; } = new(Game.tuoGuanTypes);
+    public OrderedDictionary<int, Kind> paiZhangTypes { get; } = new(Game.paiZhangTypes);
+    public OrderedDictionary<int, Kind> pNumberTypes { get; } = new(Game.pNumberTypes);
+    public OrderedDictionary<int, Kind> fangNumberTypes { get; } = new(Game.fangNumberTypes);
+    public OrderedDictionary<int, Kind> fanxingTypes { get; } = new(Game.fanxingTypes);
+    public OrderedDictionary<int, Kind> piaoTypes { get; } = new(Game.piaoTypes);
+    public OrderedDictionary<int, Kind> jieSuanTypes { get; } = new(Game.jieSuanTypes);
+    public OrderedDictionary<int, Kind> outTypes { get; } = new(Game.outTypes);
+    public OrderedDictionary<int, Kind> bombTypes { get; } = new(Game.bombTypes);
+    public OrderedDictionary<int, Kind> bombScoreTypes { get; } = new(Game.bombScoreTypes);
+
+    // The words of each option, group by group: this panel's own copies, which a play may reword.
+    public OrderedDictionary<int, string> roundDesDict { get; } = new(Game.roundDesDict);
+    public OrderedDictionary<int, string> topDesDict { get; } = new(Game.topDesDict);
+    public OrderedDictionary<int, string> subPlayDesDict { get; } = new(Game.subPlayDesDict);
+    public OrderedDictionary<int, string> lianKaiDesDict { get; } = new(Game.lianKaiDesDict);
+    public OrderedDictionary<int, string> funcDesDict { get; } = new(Game.funcDesDict);
+    public OrderedDictionary<int, string> tuoGuanDesDict { get; } = new(Game.tuoGuanDesDict);
+    public OrderedDictionary<int, string> paiZhangDesDict { get; } = new(Game.paiZhangDesDict);
+    public OrderedDictionary<int, string> pNumberDesDict { get; } = new(Game.pNumberDesDict);
+    public OrderedDictionary<int, string> fangNumberDesDict { get; } = new(Game.fangNumberDesDict);
+    public OrderedDictionary<int, string> fanxingDesDict { get; } = new(Game.fanxingDesDict);
+    public OrderedDictionary<int, string> outTypeDesDict { get; } = new(Game.outTypeDesDict);
+    public OrderedDictionary<int, string> bombDesDict { get; } = new(Game.bombDesDict);
+    public OrderedDictionary<int, string> bombScoreDesDict { get; } = new(Game.bombScoreDesDict);
+    public OrderedDictionary<int, string> piaoDesDict { get; } = new(Game.piaoDesDict);
+    public OrderedDictionary<int, string> jieSuanDesDict { get; } = new(Game.jieSuanDesDict);
+
+    /// <summary>Trustee time-outs, the last of them no trustee at all.</summary>
+    public List<int> tuoGuanTypes1 { get; protected set; } = [300120, 300030, 300060, 300000];
+
+    /// <summary>When the trustee takes over.</summary>
+    public List<int> tuoGuanTypes2 { get; protected set; } = [310000, 310002, 310001];
+
+    /// <summary>How the trustee plays, where a play lets the creator choose.</summary>
+    public List<int> tuoGuanTypes3 { get; protected set; } = [];
+
+    /// <summary>Piao modes: none, random, fixed.</summary>
+    public List<int> piaoTypes0 { get; protected set; } = [105, 158, 152];
+
+    public List<int> piaoTypes1 { get; protected set; } = [106, 107, 108];
+
+    public List<int> piaoTypes2 { get; protected set; } = [153, 154, 155, 156, 157];
+
+    /// <summary>What a self-drawn win adds: exactly one, once one is on.</summary>
+    public List<int> subplayType1 { get; protected set; } = [22, 23, 0];
+
+    /// <summary>How a win on a gang's replacement tile counts: exactly one, once one is on.</summary>
+    public List<int> subplayType2 { get; protected set; } = [29, 30];
+
+    /// <summary>At most one on.</summary>
+    public List<int> subplayType3 { get; protected set; } = [62, 61];
+
+    /// <summary>At most one on.</summary>
+    public List<int> subplayType4 { get; protected set; } = [411, 412];
+
+    /// <summary>Sub-rules shown only while the key sub-rule is on.</summary>
+    public Dictionary<int, List<int>> subplayType5 { get; protected set; } = [];
+
+    /// <summary>A master sub-rule, first, and the sub-rules that depend on it.</summary>
+    public List<int> subplayType6 { get; protected set; } = [];
+
+    /// <summary>Sub-rules of which a tap leaves at most one on.</summary>
+    public List<int> subplayType7 { get; protected set; } = [];
+
+    /// <summary>Sub-rules turned on with the key sub-rule.</summary>
+    public Dictionary<int, List<int>> subplayType8 { get; protected set; } = [];
+
+    /// <summary>Sub-rules turned off with the key sub-rule.</summary>
+    public Dictionary<int, List<int>> subplayType9 { get; protected set; } = [];
+
+    /// <summary>Sub-rules hidden while the key sub-rule is on.</summary>
+    public Dictionary<int, List<int>> subplayType10 { get; protected set; } = [];
+
+    public List<int> bombScoreTypes1 { get; protected set; } = [407, 408];
+
+    public List<int> bombScoreTypes2 { get; protected set; } = [409, 410];
+
+    /// <summary>Who leads the first round: exactly one, once one is on. The other first-out options stand alone.</summary>
+    public List<int> outTypes1 { get; protected set; } = [81, 80, 95];
+
+    /// <summary>The panel: its groups in display order, each with its options in display order, empty cells included.</summary>
+    public OrderedDictionary<Group, ToggleData[]> allItems { get; protected set; } = [];
+
+    /// <summary>Options that are shown but cannot be tapped.</summary>
+    public List<ToggleData> needSelDict { get; protected set; } = [];
+
+    /// <summary>By player count: a sub-rule, and whether it is shown with that count.</summary>
+    public Dictionary<int, (int SubPlay, bool Visible)> hideItems { get; protected set; } = [];
+
+    /// <summary>The options that are on when the panel opens with nothing saved.</summary>
+    public IReadOnlyList<ToggleData> defaultSelItems { get; protected set; } = [];
+
+    /// <summary>The saved choices that the panel opens with; null while none were found.</summary>
+    public IReadOnlyCollection<ToggleData>? subplayRecord { get; private set; }
 
     /// <summary>The base play.</summary>
     public Game.PlayType playType { get; set; }
@@ -35,164 +126,206 @@ public abstract partial class PlayTypeRegulation
     /// <summary>Appended to the key of the saved choices, so that club configurations and rooms keep theirs apart.</summary>
     public string entryName { get; set; } = "";
 
-    readonly List<PlayTypeToggle> widgets = [];
-
-    /// <summary>The widgets that show the options, in panel order, as the window handed them over.</summary>
-    public IReadOnlyList<PlayTypeToggle> Widgets => widgets;
-
-    /// <summary>Forgets the widgets of the panel last built.</summary>
-    public void ClearToggles() => widgets.Clear();
-
-    public void AddToggle(PlayTypeToggle widget) => widgets.Add(widget);
+    /// <summary>Choices that the window hands over in place of the saved ones, for the next <see cref="Init"/> only.</summary>
+    IReadOnlyCollection<ToggleData>? handedOver;
 
     /// <summary>Where the choices shown are saved, within the game type's record.</summary>
-    internal string SavedListKey => $"subplaytypes{(int)playType}{entryName}";
+    internal string SavedListKey => "subplaytypes" + (int)playType + entryName;
 
-    /// <summary>The panel's options in display order, as of the last <see cref="Init"/>.</summary>
-    public IReadOnlyList<PanelOption> toggles { get; private set; } = [];
+    public void AddToggle(PlayTypeToggle toggle) => toggles.Add(toggle);
 
-    /// <summary>The distance, in metres, that goes with the GPS option.</summary>
-    public string GpsDistance { get; set; } = DefaultGpsDistance;
+    /// <summary>Forgets the widgets of the panel last built.</summary>
+    public void ClearToggles() => toggles.Clear();
 
-    /// <summary>Asked at every tap on the GPS option, which goes off unless the answer is true.</summary>
-    public Func<bool> ConfirmGps { get; set; } = () => true;
+    /// <summary>The panel's groups in display order, each with its options.</summary>
+    public virtual OrderedDictionary<Group, ToggleData[]> GetAllItems() => allItems;
 
-    /// <summary>The panel: its groups in display order, each with its options in display order, empty cells included.</summary>
-    public OrderedDictionary<Game.AttributeType, ToggleData[]> allItems { get; private set; } = [];
+    /// <summary>The widget of that option, or null when the panel has none.</summary>
+    public PlayTypeToggle? GetToggleByTypeAndId(Group group, int id) =>
+        toggles.FirstOrDefault(toggle => toggle.attributeType == group && toggle.id == id);
 
-    /// <summary>The options in display order; a run of options of one group is a block of the panel.</summary>
-    protected ToggleData[] Items
+    /// <summary>
+    /// This panel's words for the options of a group, or null for a group that has none. Some regions word a few
+    /// options their own way, which the tables take on here.
+    /// </summary>
+    public OrderedDictionary<int, string>? GetItemsDict(Group group)
     {
-        get;
-        init
+        var play = (int)playType;
+        switch (group)
         {
-            field = value;
-            allItems = GroupsOf(value);
+            case Group.Top when LeShanPlays.Contains(play):
+                (topDesDict[(int)Game.TopType.Fan4], topDesDict[(int)Game.TopType.Fan5]) = ("4番(精品)", "5番(豪金)");
+                break;
+            case Group.SubPlayType when WanZhouPlays.Contains(play):
+                (subPlayDesDict[(int)Game.SubPlayType.BaiPai], subPlayDesDict[(int)Game.SubPlayType.YouTangBiHu]) =
+                    ("报叫", "报叫必胡");
+                break;
+            case Group.SubPlayType when LeShanPlays.Contains(play):
+                (subPlayDesDict[(int)Game.SubPlayType.ZiMoBuJiaBei], subPlayDesDict[(int)Game.SubPlayType.YaoJiDai]) =
+                    ("自摸不加", "幺鸡任用");
+                break;
         }
-    } = [];
+        return group switch
+        {
+            Group.Round => roundDesDict,
+            Group.Top => topDesDict,
+            Group.SubPlayType => subPlayDesDict,
+            Group.LianKai => lianKaiDesDict,
+            Group.Function => funcDesDict,
+            Group.TuoGuan => tuoGuanDesDict,
+            Group.PaiZhang => paiZhangDesDict,
+            Group.PNumber => pNumberDesDict,
+            Group.FangNumber => fangNumberDesDict,
+            Group.FanxingType => fanxingDesDict,
+            Group.Piao => piaoDesDict,
+            Group.JieSuan => jieSuanDesDict,
+            Group.OutType => outTypeDesDict,
+            Group.BombType => bombDesDict,
+            Group.BombScore => bombScoreDesDict,
+            _ => null,
+        };
+    }
 
-    /// <summary>The options that are on when the panel opens with nothing saved.</summary>
-    public ToggleData[] defaultSelItems { get; protected init; } = [];
-
-    /// <summary>Options that are shown but cannot be tapped.</summary>
-    public ToggleData[] needSelDict { get; protected init; } = [];
-
-    /// <summary>The saved choices that the panel last opened with; null while it has opened with its defaults.</summary>
-    public IReadOnlyCollection<ToggleData>? subplayRecord { get; private set; }
-
-    /// <summary>Labels of this panel alone. The words that a play uses everywhere come from the catalogue.</summary>
-    protected Dictionary<ToggleData, string> Labels { get; } = [];
-
-    protected Dictionary<ToggleData, Game.ToggleType> Kinds { get; } = [];
-
-    /// <summary>Starts the panel afresh with the given options on, or with the play's defaults when nothing was saved.</summary>
-    public void Init(IReadOnlyCollection<ToggleData>? chosen = null, bool hasLocation = true)
+    /// <summary>The kind of widget that an option of this panel has.</summary>
+    public virtual Kind GetToggleType(Group group, int id)
     {
-        subplayRecord = chosen;
-        toggles = [.. from option in Items where option != Toggles.Blank select new PanelOption(option) { Label = LabelOf(option) }];
-        foreach (var toggle in toggles)
+        var kinds = group switch
         {
-            toggle.IsEnabled = IsNeedEnabled(toggle);
-            // The base score has a stepper of its own, never a mark.
-            toggle.IsOn = toggle.Data != Toggles.DiFen && IsNeedShow(toggle);
+            Group.Round => roundTypes,
+            Group.Top => topTypes,
+            Group.SubPlayType => subPlayTypes,
+            Group.LianKai => lianKaiTypes,
+            Group.Function => funcTypes,
+            Group.TuoGuan => tuoGuanTypes,
+            Group.PaiZhang => paiZhangTypes,
+            Group.PNumber => pNumberTypes,
+            Group.FangNumber => fangNumberTypes,
+            Group.FanxingType => fanxingTypes,
+            Group.Piao => piaoTypes,
+            Group.JieSuan => jieSuanTypes,
+            Group.OutType => outTypes,
+            Group.DiFen => Game.difenTypes,
+            _ => null,
+        };
+        return kinds?.GetValueOrDefault(id) ?? Kind.ToggleMutex;
+    }
+
+    /// <summary>
+    /// Sets up the widgets that the window has just registered: each takes its words and its state, as saved or as the
+    /// play starts, and the rules of what is on apply at once, in panel order.
+    /// </summary>
+    public virtual void Init()
+    {
+        var key = SavedListKey;
+        var gameType = Game.GameType.Majiang;
+        if (Game.IsPokerTable((int)playType))
+        {
+            roundTypes = new(Game.PKRoundTypes);
+            gameType = Game.GameType.Poker;
         }
-        if (!hasLocation) Set(Toggles.GPSFangZuoBi, false);
-        KeepOneOfEachChoice();
-        foreach (var toggle in toggles.Where(toggle => toggle.IsOn).ToList()) Switch(toggle.Data);
-        Settle();
-        foreach (var (turn, toggle) in toggles.Index()) LogTurn(toggle, turn);
+        var saved = handedOver ?? RoomRecord.ParseOptions(CreateRoomHandler.GetPlayTypeRecord(gameType)?.GetValueOrDefault(key));
+        if (saved is not null) subplayRecord = saved;
+
+        foreach (var toggle in toggles.ToList())
+        {
+            var id = toggle.id;
+            if (GetItemsDict(toggle.attributeType)?.GetValueOrDefault(id) is not { } des) continue;
+            toggle.SetDes(des);
+            var on = IsNeedShow(toggle);
+            toggle.SetToggleState(on, IsNeedEnabled(toggle));
+            switch (toggle.attributeType)
+            {
+                case Group.PNumber when on && pNumberTypes.ContainsKey(id): UpdatePNumberTogglesState(id); break;
+                case Group.TuoGuan when on && tuoGuanTypes.ContainsKey(id): UpdateTuoGuanTogglesState(id); break;
+                case Group.OutType when on && outTypes.ContainsKey(id): UpdateOutTypeTogglesState(id); break;
+                case Group.Piao when on && piaoTypes.ContainsKey(id): UpdatePiaoTogglesState(id); break;
+                case Group.JieSuan when on && jieSuanTypes.ContainsKey(id): UpdateJieSuanTogglesState(id); break;
+                case Group.FangNumber when on && fangNumberTypes.ContainsKey(id): UpdateFangNumberTogglesState(id); break;
+                case Group.SubPlayType:
+                    if (subplayType5.ContainsKey(id)) SubplayType5Handle(id);
+                    if (subplayType10.ContainsKey(id)) SubplayType10Handle(id);
+                    break;
+                case Group.Function when id == Toggles.GPSFangZuoBi.toggleId:
+                    toggle.SetGPSInfo(CreateRoomHandler.GetGPSRecord(playType));
+                    if (!GaodeInterface.IsLocationServiceOpened()) toggle.SetToggleState(false, true);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Init"/>, but the panel opens on these choices instead of the saved ones: a club configuration being
+    /// edited opens on its own options.
+    /// </summary>
+    public void InitWith(IReadOnlyCollection<ToggleData> chosen)
+    {
+        handedOver = chosen;
+        try
+        {
+            Init();
+        }
+        finally
+        {
+            handedOver = null;
+        }
     }
 
     /// <summary>Whether the option is on as the panel opens: as saved, or as the play's defaults have it.</summary>
-    public virtual bool IsNeedShow(PanelOption toggle) => (subplayRecord ?? defaultSelItems).Contains(toggle.Data);
+    public virtual bool IsNeedShow(PlayTypeToggle toggle) => (subplayRecord ?? defaultSelItems).Contains(toggle.toggleData);
 
     /// <summary>Whether the option can be tapped.</summary>
-    public virtual bool IsNeedEnabled(PanelOption toggle) => !needSelDict.Contains(toggle.Data);
-
-    /// <summary>The panel's groups in display order, each with its options.</summary>
-    public OrderedDictionary<Game.AttributeType, ToggleData[]> GetAllItems() => allItems;
-
-    /// <summary>The kind of widget that an option of this panel has.</summary>
-    public Game.ToggleType GetToggleType(Game.AttributeType group, int id)
-    {
-        var option = new ToggleData(group, id);
-        return Kinds.GetValueOrDefault(option, Toggles.KindOf(option));
-    }
-
-    /// <summary>The panel's option of that group and id, or null when the panel has none.</summary>
-    public PanelOption? GetToggleByTypeAndId(Game.AttributeType group, int id) =>
-        toggles.FirstOrDefault(toggle => toggle.Data.attrType == group && toggle.Data.toggleId == id);
-
-    protected PanelOption? Find(ToggleData option) => GetToggleByTypeAndId(option.attrType, option.toggleId);
+    public virtual bool IsNeedEnabled(PlayTypeToggle toggle) => !needSelDict.Contains(toggle.toggleData);
 
     /// <summary>The options that are shown and on, in panel order, as the JSON list that is saved for the next time.</summary>
-    public string GetSelectedPlayType() => JsonSerializer.Serialize(Chosen(), ChoicesJson.Default.ToggleDataArray);
+    public string GetSelectedPlayType() =>
+        JsonSerializer.Serialize([.. toggles.Where(IsChosen).Select(toggle => toggle.toggleData)], ChoicesJson.Default.ToggleDataArray);
 
-    /// <summary>The GPS distance, or null when the panel has no GPS option.</summary>
-    public string? GetGpsDistance() => Items.Contains(Toggles.GPSFangZuoBi) ? GpsDistance : null;
+    /// <summary>The distance in the GPS option's box, or null when the panel has no GPS option.</summary>
+    public string? GetGpsDistance() => GetToggleByTypeAndId(Group.Function, Toggles.GPSFangZuoBi.toggleId)?.GetGPSInfo();
 
     /// <summary>The id of the chosen round count: a request's <c>m_flag</c>.</summary>
-    public int GetSelRound() => ChosenIn(Game.AttributeType.Round) ?? Toggles.Round4.toggleId;
+    public int GetSelRound() => FirstChosen(Group.Round, roundTypes) ?? 1;
 
     /// <summary>The play id for the chosen player count: a request's <c>m_state</c>.</summary>
-    public int GetFixedPlayType() => ChosenIn(Game.AttributeType.PNumber) ?? (int)playType;
-
-    /// <summary>The chosen option ids: a request's <c>m_playType</c>. A club's desk cannot be opened to spectators.</summary>
-    public virtual int[] GetSelSubPlayTypes(bool isGuild) =>
-        [.. Chosen().Where(option => IsSent(option, isGuild)).SelectMany(IdsOf)];
-
-    /// <summary>The panel's options that a desk with these three values has on: the reverse of the read-outs above.</summary>
-    public ToggleData[] OptionsOf(int round, int playId, IReadOnlyCollection<int> optionIds) =>
-    [
-        .. Items.Where(option => option.attrType switch
-        {
-            Game.AttributeType.Round => option.toggleId == round,
-            Game.AttributeType.PNumber => option.toggleId == playId,
-            _ => option.IsIn(optionIds),
-        }),
-    ];
-
-    ToggleData[] Chosen() => [.. toggles.Where(toggle => toggle.IsChosen).Select(toggle => toggle.Data)];
-
-    protected bool IsOn(ToggleData option) => Find(option)?.IsOn == true;
-
-    protected void Set(ToggleData option, bool on) => Find(option)?.IsOn = on;
-
-    bool IsSent(ToggleData option, bool isGuild) => option.attrType switch
-    {
-        Game.AttributeType.Round => false,
-        Game.AttributeType.PNumber => !IsDelPeopleNum(),
-        _ => !(isGuild && option == Toggles.YanShiGuanZhan),
-    };
+    public int GetFixedPlayType() => FirstChosen(Group.PNumber, pNumberTypes) ?? (int)playType;
 
     /// <summary>Whether the player count stays out of the option ids: its ids 192 and 193 would read as two play rules.</summary>
     public bool IsDelPeopleNum() => TableType.IsLaiZiSanErMj(GetFixedPlayType());
 
-    int[] IdsOf(ToggleData option) =>
-        option == Toggles.GPSFangZuoBi && Game.gpsLevelDict.TryGetValue(GpsDistance, out var level)
-            ? [option.toggleId, level]
-            : [option.toggleId];
-
-    int? ChosenIn(Game.AttributeType group) =>
-        toggles.FirstOrDefault(toggle => toggle.IsChosen && toggle.Data.attrType == group)?.Data.toggleId;
-
-    // An empty cell belongs to the group of the option that it stands before; at the end of the panel, to the last group.
-    static OrderedDictionary<Game.AttributeType, ToggleData[]> GroupsOf(ToggleData[] items)
+    /// <summary>
+    /// The chosen option ids: a request's <c>m_playType</c>. The GPS option is followed by the level of its distance. A
+    /// club's desk cannot be opened to spectators.
+    /// </summary>
+    public virtual int[] GetSelSubPlayTypes(bool isGuild)
     {
-        var groups = new OrderedDictionary<Game.AttributeType, List<ToggleData>>();
-        foreach (var (index, option) in items.Index())
+        var ids = new List<int>();
+        var isDelPeopleNum = IsDelPeopleNum();
+        foreach (var toggle in toggles)
         {
-            var group = items.Skip(index).Where(next => next != Toggles.Blank).Select(next => next.attrType)
-                .DefaultIfEmpty(groups.Count > 0 ? groups.GetAt(groups.Count - 1).Key : option.attrType).First();
-            if (!groups.TryGetValue(group, out var members)) groups.Add(group, members = []);
-            members.Add(option);
+            if (isGuild && toggle.id == Toggles.YanShiGuanZhan.toggleId) continue;
+            if (isDelPeopleNum && toggle.attributeType == Group.PNumber) continue;
+            if (toggle.attributeType == Group.Round || !IsChosen(toggle)) continue;
+            ids.Add(toggle.id);
+            if (toggle.toggleData == Toggles.GPSFangZuoBi && Game.gpsLevelDict.TryGetValue(toggle.GetGPSInfo() ?? "", out var level))
+                ids.Add(level);
         }
-        return new(groups.Select(group => KeyValuePair.Create(group.Key, group.Value.ToArray())));
+        return [.. ids];
     }
 
-    string LabelOf(ToggleData option) =>
-        PlayLabels.FirstOrDefault(label => label.Option == option && label.Plays.Contains((int)playType)).Label
-        ?? Labels.GetValueOrDefault(option)
-        ?? Toggles.LabelOf(option)
-        ?? "";
+    /// <summary>The panel's options that a desk with these three values has on: the reverse of the read-outs above.</summary>
+    public ToggleData[] OptionsOf(int round, int playId, IReadOnlyCollection<int> optionIds) =>
+    [
+        .. allItems.Values.SelectMany(items => items).Where(option => option != Toggles.Blank && option.attrType switch
+        {
+            Group.Round => option.toggleId == round,
+            Group.PNumber => option.toggleId == playId,
+            _ => option.IsIn(optionIds),
+        }),
+    ];
+
+    /// <summary>A hidden option keeps its state, but is neither saved nor sent.</summary>
+    static bool IsChosen(PlayTypeToggle toggle) => toggle.IsVisible() && toggle.isOn;
+
+    int? FirstChosen(Group group, OrderedDictionary<int, Kind> kinds) =>
+        kinds.Keys.Select(id => GetToggleByTypeAndId(group, id)).FirstOrDefault(toggle => toggle is not null && IsChosen(toggle))?.id;
 }

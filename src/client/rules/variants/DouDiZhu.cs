@@ -1,63 +1,62 @@
 using static Velmorra.Client.Rules.Toggles;
 using static Velmorra.Client.Rules.Variants.Blocks;
+using Group = Velmorra.Client.Rules.Game.AttributeType;
 
 namespace Velmorra.Client.Rules.Variants;
 
-public sealed class ErRenDouDiZhu : PlayTypeRegulation
+public sealed class ErRenDouDiZhu : PlayRules
 {
-    public ErRenDouDiZhu() : base(Game.PlayType.ErRenDouDiZhu)
+    public ErRenDouDiZhu() : base(Game.PlayType.ErRenDouDiZhu, new()
     {
-        Items =
-        [
-            .. PokerRounds, Fen24, Fen48, Fen96, Fen192, RangPai, ShouJuSuiJiZhuang, SiDaiEr, SanDaiEr, SanZhang, RenShu,
-            ShouDongZhunBei,
-        ];
-        defaultSelItems = [PokerRound8, Fen24, ShouJuSuiJiZhuang, SanDaiEr, RenShu];
-        (Labels[SuiJiShouJiao], Labels[SiDaiEr]) = ("随机首叫", "四带二");
-    }
+        [Group.Round] = PokerRounds,
+        [Group.Top] = [Fen24, Fen48, Fen96, Fen192],
+        [Group.SubPlayType] = [RangPai, ShouJuSuiJiZhuang, SiDaiEr, SanDaiEr, SanZhang, RenShu],
+        [Group.Function] = [ShouDongZhunBei],
+    },
+    [PokerRound8, Fen24, ShouJuSuiJiZhuang, SanDaiEr, RenShu]) =>
+        (subPlayDesDict[SuiJiShouJiao.toggleId], subPlayDesDict[SiDaiEr.toggleId]) = ("随机首叫", "四带二");
 
     /// <summary>The first bidder is always drawn by lot: a tap cannot turn that off.</summary>
     public override void UpdateSubPlayTogglesState(int id, bool isClick)
     {
         base.UpdateSubPlayTogglesState(id, isClick: false);
-        if (id == ShouJuSuiJiZhuang.toggleId) Set(ShouJuSuiJiZhuang, true);
+        if (id == ShouJuSuiJiZhuang.toggleId) SetOn(Group.SubPlayType, id, true);
     }
 }
 
-public sealed class SanRenDouDiZhu : PlayTypeRegulation
+public sealed class SanRenDouDiZhu : PlayRules
 {
-    public SanRenDouDiZhu() : base(Game.PlayType.SanRenDouDiZhu)
+    public SanRenDouDiZhu() : base(Game.PlayType.SanRenDouDiZhu, new()
     {
-        Items =
-        [
-            .. PokerRounds, Bei16, Bei32, Bei64, JiaoDiZhu, JiaoFen, ShouJuSuiJiZhuang, SanDaBiZhua, SiDaiEr, SanDaiEr,
-            SanZhang, JieSanXuSuoYouRenTongYi, .. Functions,
-        ];
-        defaultSelItems = [PokerRound8, Bei16, JiaoDiZhu, ShouJuSuiJiZhuang, SanDaBiZhua, SanDaiEr, JieSanXuSuoYouRenTongYi];
-        (Labels[SiDaiEr], Labels[SuiJiShouJiao]) = ("四带二", "随机首叫");
-    }
+        [Group.Round] = PokerRounds,
+        [Group.Top] = [Bei16, Bei32, Bei64],
+        [Group.SubPlayType] =
+            [JiaoDiZhu, JiaoFen, ShouJuSuiJiZhuang, SanDaBiZhua, SiDaiEr, SanDaiEr, SanZhang, JieSanXuSuoYouRenTongYi],
+        [Group.Function] = Functions,
+    },
+    [PokerRound8, Bei16, JiaoDiZhu, ShouJuSuiJiZhuang, SanDaBiZhua, SanDaiEr, JieSanXuSuoYouRenTongYi]) =>
+        (subPlayDesDict[SiDaiEr.toggleId], subPlayDesDict[SuiJiShouJiao.toggleId]) = ("四带二", "随机首叫");
 }
 
-public sealed class BuXiPaiDouDiZhu : PlayTypeRegulation
+public sealed class BuXiPaiDouDiZhu : PlayRules
 {
-    public BuXiPaiDouDiZhu() : base(Game.PlayType.BuXiPaiDouDiZhu)
+    public BuXiPaiDouDiZhu() : base(Game.PlayType.BuXiPaiDouDiZhu, new()
     {
-        Items =
-        [
-            .. PokerRounds, Bei16, Bei32, Bei64, JiaoDiZhu, JiaoFen, SuiJiShouJiao, SanDaBiZhua, SiDaiEr, SanDaiEr, SanZhang,
-            JieSanXuSuoYouRenTongYi, .. Functions,
-        ];
-        defaultSelItems = [PokerRound8, Bei16, JiaoDiZhu, SuiJiShouJiao, SanDaBiZhua, SanDaiEr, JieSanXuSuoYouRenTongYi];
-        Labels[SiDaiEr] = "四带二";
-        Labels[SuiJiShouJiao] = "随机首叫";
-    }
+        [Group.Round] = PokerRounds,
+        [Group.Top] = [Bei16, Bei32, Bei64],
+        [Group.SubPlayType] =
+            [JiaoDiZhu, JiaoFen, SuiJiShouJiao, SanDaBiZhua, SiDaiEr, SanDaiEr, SanZhang, JieSanXuSuoYouRenTongYi],
+        [Group.Function] = Functions,
+    },
+    [PokerRound8, Bei16, JiaoDiZhu, SuiJiShouJiao, SanDaBiZhua, SanDaiEr, JieSanXuSuoYouRenTongYi]) =>
+        (subPlayDesDict[SiDaiEr.toggleId], subPlayDesDict[SuiJiShouJiao.toggleId]) = ("四带二", "随机首叫");
 }
 
-public sealed class SiChuanDouDiZhu : PlayTypeRegulation
+public sealed class SiChuanDouDiZhu() : PlayRules(Game.PlayType.SiChuanDouDiZhu, new()
 {
-    public SiChuanDouDiZhu() : base(Game.PlayType.SiChuanDouDiZhu)
-    {
-        Items = [.. PokerRounds, Bei8, Bei16, Bei32, Bei64, Laizi, JieSanXuSuoYouRenTongYi, .. Functions];
-        defaultSelItems = [PokerRound8, Bei8, Laizi, JieSanXuSuoYouRenTongYi];
-    }
-}
+    [Group.Round] = PokerRounds,
+    [Group.Top] = [Bei8, Bei16, Bei32, Bei64],
+    [Group.SubPlayType] = [Laizi, JieSanXuSuoYouRenTongYi],
+    [Group.Function] = Functions,
+},
+[PokerRound8, Bei8, Laizi, JieSanXuSuoYouRenTongYi]);
