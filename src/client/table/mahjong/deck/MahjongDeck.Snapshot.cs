@@ -20,7 +20,7 @@ public sealed partial class MahjongDeck
             return;
         // What cannot be used ends the rebuild there: the seats laid out so far stay.
         Tiles(snapshot.m_myCard, "the own hand");
-        UtilMj.SetMyCardBy35(snapshot.m_myCard);
+        UtilMj.mMyCardArr = snapshot.m_myCard;
         // Only the plays that mark gangs and wins read the marks' lists: elsewhere they are not looked at.
         if (!UtilPileTag.ins.__Init())
         {

@@ -29,10 +29,16 @@ public static class UtilMj
     public static string GetPileSpritePath(DeckPos side) =>
         TableRes.ins.MjPath + DPosBgimg.GetValueOrDefault(side, DPosBgimg[DeckPos.Right]);
 
-    /// <summary>Keeps the own hand as the round's last snapshot listed it.</summary>
-    public static void SetMyCardBy35(object[] cards) => App.Current.Single<SnapshotHand>().mMyCardArr = Mj.List(cards);
+    /// <summary>The own hand as the round's last snapshot listed it, as it came; empty when none was kept.</summary>
+    public static object[] mMyCardArr
+    {
+        get => App.Current.Single<SnapshotHand>().cards;
+        set => App.Current.Single<SnapshotHand>().cards = value ?? [];
+    }
 
-    public static Mj[] GetMyCard35() => App.Current.Single<SnapshotHand>().mMyCardArr;
+    public static void SetMyCardBy35(object[] cards) => mMyCardArr = cards;
+
+    public static Mj[] GetMyCard35() => Mj.List(mMyCardArr);
 
     /// <summary>Zhong, fa or bai.</summary>
     public static bool CheckZFaBai(Mj face) => face is (4, >= 5 and <= 7);
@@ -92,6 +98,6 @@ public static class UtilMj
 
     sealed class SnapshotHand
     {
-        public Mj[] mMyCardArr = [];
+        public object[] cards = [];
     }
 }
