@@ -399,6 +399,28 @@ public class MahjongHandJourneys
         Assert.Single(Sent(player));
     }
 
+    // A play's distances are the window's own pixels, however many of the screen's units they span on it: a drag upwards plays
+    // beyond 100 of them, a raised tile touched again within 20.
+    [Theory]
+    [InlineData(1280, 720, false, 90f, false)]
+    [InlineData(1280, 720, false, 110f, true)]
+    [InlineData(1920, 1080, false, 90f, true)]
+    [InlineData(1024, 768, false, 110f, false)]
+    [InlineData(1280, 720, true, 15f, true)]
+    [InlineData(1920, 1080, true, 15f, false)]
+    [InlineData(1024, 768, true, 22f, true)]
+    public void A_play_s_distances_are_the_window_s_pixels(int width, int height, bool raised, float way, bool plays)
+    {
+        using var player = Dealt(101, [], Loose);
+        player.Screenshot(width, height);
+        var tile = player.HandTile("7s");
+        if (raised)
+            player.Tap(tile.Centre()).Wait(0.3f);
+
+        player.Drag(tile.Centre(), tile.Centre() + (raised ? new Vector2(way, 0) : new Vector2(0, -way))).CatchUp().Wait(0.3f);
+        Assert.Equal(plays ? Faces("7s") : [], Sent(player));
+    }
+
     // A window of another shape leaves a tile played by a drag where it was let go, drawn over its neighbours, moved only as
     // far as the hand moves (on 4:3 the own row comes 1.2 down): the server's report takes it from there as ever.
     [Fact]

@@ -471,11 +471,12 @@ public class MahjongTableJourneys
     }
 
     // A tile dragged across the table keeps under the finger, whether the window shows the table at its own size, zoomed to
-    // its height or with more of it above and below.
+    // its height or with more of it above and below, and on a window of more pixels than the screen's.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1280, 800)]
     [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
     public void A_dragged_tile_keeps_under_the_finger(int width, int height)
     {
         using var player = InMidRound(161, [53], tilesLeft: 48);

@@ -61,7 +61,8 @@ public sealed class DeckLayoutTests : IDisposable
                 DeckTools.RadioToPixel);
         });
 
-        Assert.All([(width, fit.Width), (height, fit.Height), (cloth, scale.X), (cloth, scale.Y), (1f, radio)],
+        // World units per 100 of the window's pixels: 12.8 / 19.2 on a 1920 by 1080 window.
+        Assert.All([(width, fit.Width), (height, fit.Height), (cloth, scale.X), (cloth, scale.Y), (width * 100 / pixelWidth, radio)],
             pair => Assert.Equal(pair.Item1, pair.Item2, 4));
         var band = (shown.Height - height * Space.WorldUnit) / 2;
         // The window rounds its bands to whole pixels.

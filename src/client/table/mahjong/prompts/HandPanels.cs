@@ -49,11 +49,7 @@ public sealed class TingPanel : Row
     }
 
     // How far a point of the screen lies above the bottom of the window, in the window's pixels.
-    static float PixelsAboveBottom(float y)
-    {
-        var app = App.Current;
-        return (app.Shown.Bottom - y) * app.SurfacePixels.Height / app.Shown.Height;
-    }
+    static float PixelsAboveBottom(float y) => DeckTools.InPixels(new(0, App.Current.Shown.Bottom - y)).Y;
 
     static Label Caption(string text, SKColor? color = null) =>
         Kit.Text(text, Theme.SmallOnDark.In(color ?? Theme.Paper) with { Size = 18 });

@@ -6,6 +6,7 @@ namespace Velmorra.Client.Table.Mahjong;
 // the server reports the play.
 public sealed partial class CardTile
 {
+    // In the window's pixels, whatever its size.
     const float PlayDistance = 100, TapDistance = 20;
 
     /// <summary>How its touch stands: at rest, taken (raised, or counted as played), or moved on by the finger.</summary>
@@ -72,7 +73,10 @@ public sealed partial class CardTile
     /// <summary>Has every tile of the own hand read the pointer from now on, as long as this game runs.</summary>
     static void HearTouches() => App.Current.Single<HandTouches>();
 
-    /// <summary>One step of the touch, as this tile sees it; <paramref name="moved"/> is the way gone since the step before.</summary>
+    /// <summary>
+    /// One step of the touch, as this tile sees it; <paramref name="moved"/> is the way gone since the step before, in the
+    /// screen's space.
+    /// </summary>
     internal void Read(TouchPhase phase, Pointer pointer, Vector2 moved)
     {
         if (!Reacts || !(IsDragging || IsOverRest(pointer.Position)))
@@ -83,10 +87,10 @@ public sealed partial class CardTile
                 Press();
                 break;
             case TouchPhase.Moved:
-                Slide(moved);
+                Slide(DeckTools.InPixels(moved));
                 break;
             default:
-                LetGo(pointer.Travel);
+                LetGo(DeckTools.InPixels(pointer.Travel));
                 break;
         }
     }
@@ -99,7 +103,7 @@ public sealed partial class CardTile
         LogState("Began");
     }
 
-    void Slide(Vector2 moved)
+    void Slide(Vector2 pixels)
     {
         if (!IsCanTouch)
             return;
@@ -113,9 +117,9 @@ public sealed partial class CardTile
             this.StopTweens();
             (isHeld, isAstray, isSent) = (true, true, false);
         }
-        // By the world units that the finger's way spans on the window, so that the tile keeps under it however large the
-        // table is drawn.
-        Position += moved * 0.01f * DeckTools.RadioToPixel * new Vector2(1, -1);
+        // By the world units that the finger's way in the window's pixels spans, so that the tile keeps under it however large
+        // the table is drawn.
+        Position += pixels * 0.01f * DeckTools.RadioToPixel * new Vector2(1, -1);
         UtilMjEvent.SetOutMjColor(Face.Type, Face.Value);
     }
 

@@ -43,8 +43,11 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
 
     public static float CameraHeight => (float)Fit.Height;
 
-    /// <summary>World units per 100 screen pixels, of the pixels across the width that the window shows.</summary>
-    public static float RadioToPixel => (float)(Fit.Width * 100 / Shown.Width);
+    /// <summary>World units per 100 of the window's pixels: the visible table's width spans the window's.</summary>
+    public static float RadioToPixel => (float)(Fit.Width * 100 / Pixels.Width);
+
+    /// <summary>A way across the screen's space, in the window's pixels.</summary>
+    public static Vector2 InPixels(Vector2 way) => way * new Vector2(Pixels.Width / Shown.Width, Pixels.Height / Shown.Height);
 
     /// <summary>
     /// How many times its own size the table is shown, about the window's middle: more than once only where the window,
@@ -55,6 +58,10 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
     // The part of the screen's space that the window shows; with no game running, the screen itself.
     static SKRect Shown =>
         App.CurrentOrNone?.Shown is { Width: > 0, Height: > 0 } shown ? shown : SKRect.Create(App.Width, App.Height);
+
+    // The window's size in its own pixels, as it was last drawn; with no game running, the screen's.
+    static (float Width, float Height) Pixels =>
+        App.CurrentOrNone?.SurfacePixels is { } pixels ? pixels : (App.Width, App.Height);
 
     static double Ratio => (double)Shown.Height / Shown.Width;
 
