@@ -91,6 +91,27 @@ public sealed class MahjongTintTests : IDisposable
         Assert.Equal([(new Mj(2, 5), false), (Mj.Back, true), (Mj.Back, true), (new Mj(2, 5), true)], shown);
     }
 
+    // A pair that names no tile, put in a gang in the place of its wild tile, is counted there, and the wild tile's face stays.
+    [Fact]
+    public void A_wild_tile_replaced_by_a_pair_that_names_no_tile_keeps_its_face()
+    {
+        var (before, after, listed) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101 };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            var none = new Mj(6, 6);
+            var gang = tools.UpdatePileCardsInfo(DeckPos.Right, PileType.MingGang, [Mj.LaiZi, none, none, none]);
+            var before = gang.Cards.First().Picture;
+
+            UtilMjEvent.TiaoTiMj(Mj.LaiZi, none, 1);
+            return (before, gang.Cards.First().Picture, gang.mChildList[0]);
+        });
+
+        Assert.Same(Mj.LaiZi.Picture(DeckLayout.MeldPose(DeckPos.Right)), before);
+        Assert.Same(before, after);
+        Assert.Equal(new Mj(6, 6), listed);
+    }
+
     // In NanChong the faces that a hand laid down waits on are greyed and locked in the own hand, but for a hand of nothing
     // else; a table without an own seat has no own hand to lock.
     [Theory]

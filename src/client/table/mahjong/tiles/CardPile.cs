@@ -79,7 +79,10 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
             tile.Tint = SKColors.White;
     }
 
-    /// <summary>Puts a real tile in the place of a wild one, its face up and white; the other tiles stay as they lie.</summary>
+    /// <summary>
+    /// Puts a real tile in the place of a wild one, its face up and white; the other tiles stay as they lie. A pair that names
+    /// no tile leaves the face that was there.
+    /// </summary>
     public void ChangeChildCard(Mj newFace, Mj oldFace)
     {
         var at = shown.IndexOf(oldFace);
@@ -87,6 +90,9 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
             return;
         shown[at] = newFace;
         if (Cards.ElementAtOrDefault(at) is { } tile)
-            (tile.Face, tile.Tint) = (newFace, SKColors.White);
+        {
+            tile.ShowFace(newFace);
+            tile.Tint = SKColors.White;
+        }
     }
 }

@@ -109,16 +109,23 @@ public sealed partial class CardTile : Sprite
 
     Vector2 Home => CardSelected ? selPos : oriPos;
 
+    /// <summary>Makes it another tile; a pair that names no tile of the set keeps the picture it had.</summary>
+    public void ShowFace(Mj face)
+    {
+        var shown = Picture;
+        Face = face;
+        if (!face.HasPicture)
+            Picture = shown;
+    }
+
     /// <summary>
     /// Makes it another tile; a pair that names no tile of the set keeps the picture it had. In the own standing hand the
     /// yao-ji, where it is wild, is marked so and turns yellow.
     /// </summary>
     public void SetCardSpriteByTypeAndValue(int type, int value, TableData.MjCardType kind)
     {
-        var (face, shown) = (new Mj(type, value), Picture);
-        Face = face;
-        if (!face.HasPicture)
-            Picture = shown;
+        var face = new Mj(type, value);
+        ShowFace(face);
         isLaiZi |= face == Mj.LaiZi;
         if (kind == TableData.MjCardType.DownHand && UtilMj.IsMjYaoJiRenYong(face))
         {
