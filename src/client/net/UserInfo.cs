@@ -28,7 +28,7 @@ public sealed class UserInfo
     public string unionId = "";
     public string loginType = "";
     public int Age = UnknownAge;
-    public IdentifyStatus identifyStatus;
+    public int identifyStatus; // 0 not identified, 1 identified, 2 pending review
     public string identifyName = "";
     public bool identifyStrategyIsOpen; // identification is forced on this player
 }

@@ -8,4 +8,8 @@ public static class UserMgr
     public static UserInfo user => App.Current.Single<UserInfo>();
 }
 
-public enum IdentifyStatus { None, Identified, Pending }
+/// <summary>The values of <see cref="UserInfo.identifyStatus"/>.</summary>
+public static class IdentifyStatus
+{
+    public const int None = 0, Identified = 1, Pending = 2;
+}
