@@ -225,9 +225,9 @@ public class CoinHallJourneys
         coin.IgnoreNext(180);
         player.Click("goldenBtn").Until(() => CoinHallScene.curScene is not null, "the coin hall").Step(10);
 
-        // Whichever list is missing, the hall asks for the bloody-battle one, and fills no level until both are held: the six
-        // show unfilled, and take no click.
-        Assert.Equal([107, 100, 107], coin.Received<Coin.LMsgC2SGoldList>(180).Select(request => request.m_GameStyle));
+        // The hall asks again for the list that is missing, and fills no level until both are held: the six show unfilled,
+        // and take no click.
+        Assert.Equal([107, 100, 100], coin.Received<Coin.LMsgC2SGoldList>(180).Select(request => request.m_GameStyle));
         Assert.True(player.ShowsLevel(5));
         player.ClickLevel(0).Step(4);
         Assert.Equal((false, false), (player.CanSee("77"), player.Has("okBtn")));
@@ -263,6 +263,35 @@ public class CoinHallJourneys
 
         static Coin.GoldConfigToClient Room(int basePoints, int type) =>
             new() { m_BasePoints = basePoints, m_RoomType = type, m_ThresholdUp = -1 };
+    }
+
+    // Back at a coin table after a restart, the player was asked no room list: the login found the seat. The hall that the
+    // round's end leads to asks for the lists it lacks, each by its own style, fills its levels once both have come and then
+    // asks no more, however many lists still come.
+    [Fact]
+    public void A_player_back_at_a_coin_table_finds_the_hall_filled_after_the_round()
+    {
+        using var player = Player.SignedIn().EnterCoinHall();
+        player.CoinServer().FirstSeat = 0;
+        var (coin, name) = (player.Server.Coin, player.JoinCoinRoom().CatchUp().Account.Nickname);
+        player.Restart().SignIn(name).Click("goldenBtn").AwaitTable().CatchUp();
+        var asked = coin.Received<Coin.LMsgC2SGoldList>(180).Count;
+        Assert.Empty(player.Read(() => Coin.CoinHallData.dataList.Keys.ToArray()));
+
+        player.PlayMahjong(table: player.CoinSeat().Desk.Table).Click("btn_hall")
+            .Until(() => CoinHallScene.curScene is not null, "the coin hall").Wait(3);
+        Assert.Equal([107, 100, 100], coin.Received<Coin.LMsgC2SGoldList>(180).Skip(asked).Select(request => request.m_GameStyle));
+        string[] stakes = ["100", "300", "1000", "3000", "10000", "30000"],
+            ranges = ["1000-10万", "1.5万-20万", "5万-80万", "20万-300万", "80万-1000万", "300万以上"];
+        foreach (var style in Coin.CoinHallData.Styles)
+        {
+            var online = player.Read(() => Coin.CoinHallData.dataList[style].m_goldlist.Select(room => $"{room.m_OnLineUsers}"));
+            player.ClickTab((Coin.GameStyle)style).Step(2);
+            Assert.Equal(stakes.Zip(ranges, online).Select(texts => new[] { texts.First, texts.Second, texts.Third }),
+                Enumerable.Range(0, 6).Select(level => player.Read(() => new[] { "difen", "count", "online" }
+                    .Select(name => player.Level(level).Descendants().OfType<Label>().Single(label => label.Name == name).Text)
+                    .ToArray())));
+        }
     }
 
     [Fact]

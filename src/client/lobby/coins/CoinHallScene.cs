@@ -42,16 +42,20 @@ public sealed partial class CoinHallScene : ScreenBase<CoinHallView>
         View.Cards.Text = Utils.ConvertNumber(GMem.AssetInfo.magicCard, 2);
     }
 
-    /// <summary>Fills the levels once both lists are held. Until then each refresh asks for the bloody-battle list.</summary>
+    /// <summary>Fills the levels once both lists are held. Until then each refresh asks for each missing list, in the order
+    /// of the tabs.</summary>
     public void RefreshGameList()
     {
-        if (Coin.CoinHallData.Styles.Except(Coin.CoinHallData.dataList.Keys).Any())
+        // Asking for the first list alone would never bring the second, which a player found seated at the login is not sent,
+        // and every answer would ask again.
+        var missing = Coin.CoinHallData.Styles.Except(Coin.CoinHallData.dataList.Keys).ToArray();
+        if (missing.Length == 0)
         {
-            EventManager.DispatchEvent(CoinSocketEvent.COIN_IN_COIN_HALL, false);
-            Coin.CoinSocketProxy.RequestList(Coin.GameStyle.XueZhan);
+            RefreshCoinBtnsCom();
             return;
         }
-        RefreshCoinBtnsCom();
+        EventManager.DispatchEvent(CoinSocketEvent.COIN_IN_COIN_HALL, false);
+        foreach (var style in missing) Coin.CoinSocketProxy.RequestList((Coin.GameStyle)style);
     }
 
     /// <summary>The sign-up has been settled one way or the other.</summary>
