@@ -75,75 +75,37 @@ public sealed class Entry : Script
     void Init()
     {
         SDKTool.initSDK();
-        // The first screen needs nothing of the modules. Built first, its pictures bake while they start, and logging, which
-        // their start waits for, is configured meanwhile. A fault on either side ends the start as it would with the modules
-        // started first: the modules all listen before a fault of the screen goes on, and a fault of a module takes the
-        // screen down again.
-        List<Action> undo = [];
-        try
-        {
-            InitSystemSetting(undo);
-            InitStageMgr(undo);
-            FirstScreenBuilt?.Invoke();
-        }
-        catch
-        {
-            InitModule(undo);
-            throw;
-        }
-        InitModule(undo);
+        // The modules listen before the first screen is built, which may raise events at once.
+        Modules.StartAll(ModuleManager.GetInstance());
+        InitSystemSetting();
+        InitStageMgr();
+        FirstScreenBuilt?.Invoke();
         AudioManager.Instance.Init();
         AnimManager.Init();
         ReviewCfg.Inst.Init();
         IsInitialised = true;
     }
 
-    /// <param name="undo">What the first screen's building did, each undone in turn should a module fail.</param>
-    static void InitModule(List<Action> undo)
-    {
-        try
-        {
-            Modules.StartAll(ModuleManager.GetInstance());
-        }
-        catch
-        {
-            for (var i = undo.Count - 1; i >= 0; i--)
-                undo[i]();
-            throw;
-        }
-    }
-
-    static void InitSystemSetting(List<Action> undo)
+    static void InitSystemSetting()
     {
         var app = App.Current;
         // The table's own buttons click; those of the window layer are silent.
-        Action<Button> click = button =>
+        app.ButtonClicked += button =>
         {
             if (!button.IsInside(app.Windows))
                 EventManager.DispatchEvent(Audio.Effect_btn_click);
         };
-        app.ButtonClicked += click;
         app.Input.Unclaimed += WindowManager.OnUnclaimedKey;
-        undo.Add(() =>
-        {
-            app.ButtonClicked -= click;
-            app.Input.Unclaimed -= WindowManager.OnUnclaimedKey;
-        });
         if (Release.IsDebugApi)
-            undo.Add(app.Root.Add(new DebugBar()).Destroy);
+            app.Root.Add(new DebugBar());
     }
 
-    static void InitStageMgr(List<Action> undo)
+    static void InitStageMgr()
     {
-        undo.Add(WindowManager.Unload);
         PackageManager.LoadPackage((int)PackageConfig.Package.Common);
         PackageManager.LoadPackage((int)PackageConfig.Package.Loading);
         if (SplashAd.IsWanted)
-        {
-            var splash = App.Current.Root.Add(new Node(nameof(SplashAd)));
-            undo.Add(splash.Destroy);
-            splash.Attach(new SplashAd { EnterGame = ShowLogin });
-        }
+            App.Current.Root.Add(new Node(nameof(SplashAd))).Attach(new SplashAd { EnterGame = ShowLogin });
         else
             ShowLogin();
 

@@ -3,10 +3,20 @@ using System.Text;
 
 namespace Nsdk;
 
-/// <summary>One received Gate frame.</summary>
-/// <param name="onePackLen">How many bytes it took in the stream.</param>
-/// <param name="body">The payload; null for a data frame that is shorter than its own header.</param>
-public sealed record ReceiveMsg(PackageType ptype, int onePackLen, byte[]? body, int server_id = 0, int serizalizeType = 0);
+/// <summary>One received Gate frame, made empty and filled by the frame reader.</summary>
+public sealed class ReceiveMsg
+{
+    public PackageType ptype;
+    public int server_id;
+
+    /// <summary>How many bytes it took in the stream.</summary>
+    public int onePackLen;
+
+    public int serizalizeType;
+
+    /// <summary>The payload; null for a data frame that is shorter than its own header.</summary>
+    public byte[]? body;
+}
 
 /// <summary>Gate frames: a type byte, a three-byte length and a body. Numbers in heads are little-endian.</summary>
 public sealed class PacketGate
@@ -39,23 +49,27 @@ public sealed class PacketGate
     {
         if (buffer.Length < HeadLength) return null;
         var type = (PackageType)buffer[0];
-        if (type == PackageType.HeartBeat) return new(type, HeadLength, []);
+        if (type == PackageType.HeartBeat) return new() { ptype = type, onePackLen = HeadLength, body = [] };
 
         var size = HeadLength + (buffer[1] | buffer[2] << 8 | buffer[3] << 16);
         if (buffer.Length < Math.Max(size, HeadLength + DataHeader)) return null;
 
         var body = buffer[HeadLength..size];
-        return type == PackageType.Data ? ParseData(body, size) : new(type, size, body.ToArray());
+        return type == PackageType.Data
+            ? ParseData(body, size)
+            : new() { ptype = type, onePackLen = size, body = body.ToArray() };
     }
 
     static ReceiveMsg ParseData(ReadOnlySpan<byte> body, int size)
     {
         // Only a push comes without a stream id.
         var payload = !body.IsEmpty && (body[0] >> 1 & 7) == PushKind ? DataHeader : DataHeader + 4;
-        return body.Length < payload
-            ? new(PackageType.Data, size, null)
-            : new(PackageType.Data, size, body[payload..].ToArray(), BinaryPrimitives.ReadInt32LittleEndian(body[2..]),
-                body[1] >> 4);
+        var msg = new ReceiveMsg { ptype = PackageType.Data, onePackLen = size };
+        if (body.Length < payload) return msg;
+        msg.server_id = BinaryPrimitives.ReadInt32LittleEndian(body[2..]);
+        msg.serizalizeType = body[1] >> 4;
+        msg.body = body[payload..].ToArray();
+        return msg;
     }
 
     static byte[] GetMsgHeaderFlag(Package msg) =>

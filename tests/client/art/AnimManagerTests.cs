@@ -40,10 +40,15 @@ public class AnimManagerTests
     {
         using var player = AtTable();
         var tile = Deck.Add(new Sprite(Tiles.Back(TilePose.Down))).At(1, -1);
+        // A hand tile being dragged to play, drawn after the discard and over every resting tile.
+        var dragged = Deck.Add(new Sprite(Tiles.Back(TilePose.Down)) { SortingOrder = 200 }).At(1, -1);
 
         player.Raise(Animations.Anim_forever_jiantou, tile, new Vector2(0, 0.5f), Animations.Name_JianTou).Wait(5);
 
-        Assert.Equal(new(740, 410), tile.Child(Animations.Child_Name_JianTou)!.Centre());
+        var arrow = tile.Child(Animations.Child_Name_JianTou)!;
+        Assert.Equal(new(740, 410), arrow.Centre());
+        var drawn = player.Read(() => Deck.Descendants().ToList());
+        Assert.True(drawn.IndexOf(arrow) > drawn.IndexOf(dragged), "the arrow is drawn over a tile being dragged");
     }
 
     [Theory]

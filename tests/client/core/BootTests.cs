@@ -25,10 +25,9 @@ public sealed class BootTests
     public enum Failing { FirstScreen, FirstModule }
 
     /// <summary>
-    /// The sign-in screen is built before the modules start, yet a fault on either side leaves the client as it would be
-    /// had the modules started first: a fault of the screen still lets every module listen, and a fault of a module leaves
-    /// no screen behind. Either way the rest of the start does not run. A screen whose script fails as it is made is named
-    /// but never becomes the running one.
+    /// The modules start before the sign-in screen is built: a fault of the screen comes with every module listening, and
+    /// a fault of a module comes before any screen is made, so none of its script has run. Either way the rest of the start
+    /// does not run. A screen whose script fails as it is made is named but never becomes the running one.
     /// </summary>
     [Theory]
     [InlineData(Failing.FirstScreen, 23, nameof(Scene.LoginScene))]
@@ -55,6 +54,7 @@ public sealed class BootTests
         Assert.Equal(started, ModuleManager.GetInstance().Started.Count);
         Assert.Null(WindowManager.runningScene);
         Assert.Equal(named, WindowManager.sceneName);
+        Assert.Equal(failing == Failing.FirstScreen, player.Read(() => LoginDotData.LoginSucBack is not null));
     }
 
     /// <summary>Each module's start is logged under its full name, in the order in which the modules start.</summary>

@@ -77,7 +77,10 @@ public sealed class AnimManager : Singleton<AnimManager>
 
     static void InstantiateForeverJianTouAnimation(Node tile, Vector2 offset, string name)
     {
-        var arrow = Play(tile, name)?.Ordered(TableData.JianTouOrder);
+        var arrow = Play(tile, name);
+        // Drawn among the whole deck, so a tile dragged to play passes under it.
+        if (arrow is not null)
+            UIUtils.SetRenderLayer(arrow, TableData.LayerName_Mahjong_Deck, TableData.JianTouOrder);
         if (tile is Space)
             arrow?.Position = offset;
         else

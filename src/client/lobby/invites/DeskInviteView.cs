@@ -272,7 +272,7 @@ public sealed class ChangeDeskItem : Column
         foreach (var seat in UserNode)
         {
             seat.JoinButton.Clicked += onClickJoinRoom;
-            seat.Head.Clicked += () => onClickUserHead(deskInfo);
+            seat.Head.Clicked += onClickUserHead;
         }
     }
 
@@ -288,28 +288,37 @@ public sealed class ChangeDeskItem : Column
         }
     }
 
-    void onClickJoinRoom() =>
+    /// <summary>Opens the move confirmation for the desk shown, unless one is open already.</summary>
+    public void onClickJoinRoom() =>
         DeskInviteMgr.OpenOnce<ChangeRoomNotice>(DeskInviteMgr.PANELTYPE.ChangeRoomNotice, window => window.Init(deskInfo));
 
-    // The flag's value 2 allows watching a round behind, 1 watching live, and 3 both.
-    static bool isWatched(ChangeDeskInfo desk) =>
-        desk is { nWatchFlag: 2 or 3, curcircle: > 1 } && TableType.IsSupportWatched(desk.state);
+    /// <summary>Whether the desk shown may be watched a round behind.</summary>
+    public bool __isWatched() => IsWatched(deskInfo);
 
-    static bool isWatching(ChangeDeskInfo desk) =>
-        desk is { nWatchFlag: 1 or 3, curcircle: > 0 } && TableType.IsSupportWatching(desk.state);
+    /// <summary>Whether the desk shown may be watched live.</summary>
+    public bool __isWatching() => IsWatching(deskInfo);
 
-    static bool CanBeWatched(ChangeDeskInfo desk) => desk.users == desk.usrid?.Length && (isWatched(desk) || isWatching(desk));
-
-    static void onClickUserHead(ChangeDeskInfo desk)
+    /// <summary>Asks whether to watch the desk shown, if it may be watched.</summary>
+    public void onClickUserHead()
     {
-        if (CanBeWatched(desk))
-            UIUtils.ShowNotice(Markup.Trusted("[size=36][color=#637a8a] 游戏已开始，是否进行观战 [/color][/size]"), () => Watch(desk.deskid));
+        if (__isWatched() || __isWatching())
+        {
+            var deskId = deskInfo.deskid;
+            UIUtils.ShowNotice(Markup.Trusted("[size=36][color=#637a8a] 游戏已开始，是否进行观战 [/color][/size]"), () => Watch(deskId));
+        }
     }
+
+    // Only a full desk may be watched. The flag's value 2 allows watching a round behind, 1 watching live, and 3 both.
+    static bool IsWatched(ChangeDeskInfo desk) => desk.users == desk.usrid?.Length
+        && desk is { nWatchFlag: 2 or 3, curcircle: > 1 } && TableType.IsSupportWatched(desk.state);
+
+    static bool IsWatching(ChangeDeskInfo desk) => desk.users == desk.usrid?.Length
+        && desk is { nWatchFlag: 1 or 3, curcircle: > 0 } && TableType.IsSupportWatching(desk.state);
 
     /// <summary>Watching gives up the own seat, and a newer list may have come while the question was open.</summary>
     static void Watch(int deskId)
     {
-        if (DeskInviteMgr.Inst.m_deskList.Any(desk => desk.deskid == deskId && CanBeWatched(desk)))
+        if (DeskInviteMgr.Inst.m_deskList.Any(desk => desk.deskid == deskId && (IsWatched(desk) || IsWatching(desk))))
             DeskInviteMgr.Inst.onRcvAccessChangeDesk(deskId, TableData.EChangeDesk.EnterWatching);
         else
             DLog.Logger.Error("房间不支持观战 ！！！");
