@@ -6,6 +6,7 @@ using Velmorra.Client.Lobby;
 using Velmorra.Client.Records;
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 using Velmorra.LocalServer;
 
 namespace Velmorra.Tests.Journeys;
@@ -801,24 +802,40 @@ public sealed class TableFrameJourneys
 
     // The list's background is as wide as a row and 150 high for one player, 240 for two, and as laid out for more. It hangs
     // down to the left of a corner 46 left of and 40 above the middle of the hand button, and hiding it takes its rows away.
+    // Counted in the table's units, which a window between 16:9 and 0.65 high for each unit wide shows zoomed at a poker
+    // table or a seven-tile one; the open list goes with the button when the window takes the other shape.
     [Theory]
-    [InlineData(1, 150)]
-    [InlineData(2, 240)]
-    [InlineData(3, 330)]
-    [InlineData(5, 330)]
-    public void The_play_again_list_is_sized_by_its_players_and_opens_beside_the_hand_button(int players, float height)
+    [InlineData(1, 150, "mahjong", 720)]
+    [InlineData(2, 240, "mahjong", 720)]
+    [InlineData(3, 330, "mahjong", 720)]
+    [InlineData(5, 330, "mahjong", 720)]
+    [InlineData(3, 330, "mahjong of seven", 800)]
+    [InlineData(2, 240, "poker", 800)]
+    public void The_play_again_list_is_sized_by_its_players_and_opens_beside_the_hand_button(int players, float height,
+        string table, int windowHeight)
     {
-        using var player = Owner();
+        using var player = table == "mahjong" ? Owner() : TableBarJourneys.Table(table);
+        player.Screenshot(1280, windowHeight);
+        Assert.Equal(windowHeight / 720f, player.Read(() => DeckTools.Zoom), 3);
         var users = Enumerable.Range(0, players)
             .Select(object (index) => new StartHuInfo { m_userId = 900 + index, m_nike = $"p{index}" }).ToArray();
         player.Receives(94, new Dictionary<string, object> { ["m_msgId"] = 94, ["m_nPopUp"] = 2, ["m_users"] = users })
             .Click("Btn_Hand");
         var (list, background) = (player.Find<Node>("Node_AgainGame"), player.Find<Node>("Node_AgainGame/Panel/imgbg"));
-        var button = player.Read(() => player.Find<Node>("Btn_Hand").ScreenBounds);
-        var (right, top) = (button.MidX - 46, button.MidY - 40);
-        Assert.Equal(new SKRect(right - 283, top, right, top + height), player.Read(() => background.ScreenBounds));
+        SKRect Beside() => player.Read(() =>
+        {
+            var (button, zoom) = (player.Find<Node>("Btn_Hand").ScreenBounds, DeckTools.Zoom);
+            var (right, top) = (button.MidX - 46 * zoom, button.MidY - 40 * zoom);
+            var (expected, shown) = (new SKRect(right - 283 * zoom, top, right, top + height * zoom), background.ScreenBounds);
+            Assert.True(new[] { shown.Left - expected.Left, shown.Top - expected.Top, shown.Right - expected.Right,
+                shown.Bottom - expected.Bottom }.All(off => Math.Abs(off) < 0.01f), $"{shown}, not {expected}");
+            return shown;
+        });
+        Beside();
+        player.Screenshot(1280, 720 + 800 - windowHeight);
+        var opened = Beside();
         Assert.Equal(players, player.Read(() => list.Descendants().OfType<AgainGameCell>().Count()));
-        Assert.True(player.Tap(new(right - 140, top + 10)).Read(() => list.Visible));
+        Assert.True(player.Tap(new(opened.MidX, opened.Top + 10)).Read(() => list.Visible));
 
         player.Click("touchNode");
         Assert.Equal((false, 0), player.Read(() => (list.Visible, list.Descendants().OfType<AgainGameCell>().Count())));

@@ -14,7 +14,9 @@ public sealed class AgainGameUser : TablePopup
     /// <summary>The background as it is laid out: three rows, the others scrolled to.</summary>
     public static readonly Vector2 LayoutSize = new(CellW, 3 * CellH + 2 * RowsInset);
 
-    /// <summary>How far the list's corner lies left of and above the middle of the button it opens from.</summary>
+    /// <summary>
+    /// How far the list's corner lies left of and above the middle of the button it opens from, in the table's units.
+    /// </summary>
     public static readonly Vector2 FromButton = new(0.46f * Space.WorldUnit, 0.4f * Space.WorldUnit);
 
     /// <summary>The frame above and below the rows.</summary>
@@ -45,9 +47,18 @@ public sealed class AgainGameUser : TablePopup
         _isShow = true;
         Visible = true;
         Init(UtilPopup.GetAgainGameUser());
-        // The list hangs down to the left of its corner; where the screen would cut it off, it moves up into view.
-        var top = Math.Clamp(pos_y - FromButton.Y, 0, Math.Max(App.Height - imgbg.Height, 0));
-        panel.At(pos_x - FromButton.X, top);
+        MoveBeside(pos_x, pos_y);
+    }
+
+    /// <summary>Moves the open list beside the point of the screen; a closed one stays closed.</summary>
+    public void MoveBeside(float pos_x, float pos_y)
+    {
+        if (!_isShow)
+            return;
+        // The list hangs down to the left of its corner; where the screen would cut it off, it moves up into view. The corner
+        // is counted in the table's units, which the window may show zoomed.
+        var corner = FromScreen(new(pos_x, pos_y)) - FromButton;
+        panel.At(corner.X, Math.Clamp(corner.Y, 0, Math.Max(App.Height - imgbg.Height, 0)));
     }
 
     public void HideAGUser()

@@ -31,6 +31,13 @@ public sealed class BtnHand : Node
 
     /// <summary>The list opens beside the button's place on the screen, its middle.</summary>
     void ClickHandBtn() => PopupInfo.ShowAgainGameUser(Button.ScreenBounds.MidX, Button.ScreenBounds.MidY, 0);
+
+    /// <summary>Keeps the open list beside the button, which a window of a new shape moves along the bar.</summary>
+    public void KeepListBeside()
+    {
+        if (Visible)
+            TableBase.Instance.AgainGame.MoveBeside(Button.ScreenBounds.MidX, Button.ScreenBounds.MidY);
+    }
 }
 
 /// <summary>The buttons on the cloth of a waiting table.</summary>

@@ -159,6 +159,7 @@ public class StatusBarView : Space
     {
         CanvasAdapter.ExpandAdapter(this);
         CanvasAdapter.ExpandAdapter(topLeftNode);
+        BtnHand.KeepListBeside();
     }
 
     /// <summary>The tables whose heads the right side is laid against.</summary>
