@@ -142,9 +142,9 @@ public sealed class MsgAdapterTests : IDisposable
     public void Requests_that_lack_a_seat_get_the_own()
     {
         player.Do(() => TableMem.StatusInfo.SetVideoInfo(new() { m_pos = 2 }));
-        Assert.Equal("""{"m_msgId":24,"m_pos":2}""", Sent(24, new LMsgC2SLeaveDesk { m_nextDeskId = 5 }));
-        Assert.Equal("""{"m_msgId":26,"m_pos":1}""", Sent(26, new LMsgC2SResetDesk { m_pos = 1 }));
-        Assert.Equal("""{"m_msgId":1480,"m_eventType":4,"m_value":0,"m_pos":2}""", Sent(127, new LMsgC2SUserTuoGuanCancle()));
+        Assert.Equal("""{"m_msgId":24,"m_pos":2}""", Sent(new Net2S_24(new() { m_nextDeskId = 5 })));
+        Assert.Equal("""{"m_msgId":26,"m_pos":1}""", Sent(new Net2S_26(new() { m_pos = 1 })));
+        Assert.Equal("""{"m_msgId":1480,"m_eventType":4,"m_value":0,"m_pos":2}""", Sent(new Net2S_127(new())));
         // A request under the id of a converted message but without a Coin twin goes as it is, signed as the Hall server's.
         var log = Frame(226, new LMsgC2SRTLogDataPush { m_msgId = 226, m_data = "x" });
         var headLength = log[12] | log[13] << 8;
@@ -156,11 +156,22 @@ public sealed class MsgAdapterTests : IDisposable
         const string Logged = """[Hall->Coin]C->S[127->1480] {"m_msgId":1480,"m_eventType":4,"m_value":0,"m_pos":2}""";
         Assert.Contains(player.Log, line => line.Contains(Logged));
 
-        // Nothing, or another request, in place of the one of the id is refused, and no frame is made for it.
-        foreach (var (id, wrong) in new (int, object?)[] { (24, null), (127, null), (26, new LMsgC2SLeaveDesk()) })
+        // The Coin id is the twin of the id that the Hall request carries, and the line names both.
+        var carried = new LMsgC2SUserOper { m_msgId = 111, m_type = 1 };
+        Assert.Equal("""{"m_msgId":225,"m_type":1,"m_think":[]}""", Wire.ToJson(Frame(55, carried).AsMemory(12)));
+        Assert.Contains(player.Log, line => line.Contains("[Hall->Coin]C->S[111->225] "));
+
+        // Nothing, another request, or one that carries no id with a Coin twin, in place of the one of the id is refused,
+        // and no frame is made for it.
+        foreach (var (id, wrong) in new (int, object?)[]
+        {
+            (24, null), (127, null), (26, new LMsgC2SLeaveDesk()), (55, new LMsgC2SUserOper()),
+            (24, new LMsgC2SLeaveDesk { m_msgId = 25 }),
+        })
             Assert.Throws<ArgumentException>(() => Frame(id, wrong!));
 
-        string Sent(int id, object request) => Wire.ToJson(Frame(id, request).AsMemory(12));
+        string Sent<T>(Nsdk.Net2S<T> request) where T : class =>
+            Wire.ToJson(Frame(request.GetCode(), request.Encode()).AsMemory(12));
         byte[] Frame(int id, object request) =>
             player.Read(() => MsgAdapter.GetInstance().HallToCoin(id, request, new(TimeProvider.System, "", "")));
     }

@@ -36,7 +36,10 @@ public sealed class RoomConnectionTests : IDisposable
             MsgAdapter.Instance.SetNeedAdapter(true);
             try
             {
-                Sent(hall, 55, new Hall.LMsgC2SUserOper());
+                Sent(hall, 55, new Hall.Net2S_55(new()).Encode());
+                // The Coin request takes its id from the one the Hall request carries: a record that carries none is
+                // refused, and the caller hears of it.
+                Assert.Throws<ArgumentException>(() => hall.Send(55, new Hall.LMsgC2SUserOper()));
             }
             finally
             {

@@ -38,17 +38,15 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
         [11126] = In<Coin.LMsgS2CGoldDeskState>(11126, (_, coin) => GoldDeskState(coin), keepsId: true),
     };
 
-    /// <summary>By Hall id.</summary>
-    static readonly Dictionary<int, Func<MsgAdapter, object, Packet, byte[]>> net2sMsg = new()
+    /// <summary>By Hall id: the Coin id that stands for it, and the Coin request made of the Hall one.</summary>
+    static readonly Dictionary<int, Outgoing> net2sMsg = new()
     {
-        [24] = Out(24, (LMsgC2SLeaveDesk _) => new Coin.Net2S_24(new() { m_pos = MyPos })),
-        [26] = Out(26, (LMsgC2SResetDesk hall) => new Coin.Net2S_26(new() { m_pos = hall.m_pos })),
-        [55] = Out(55, (LMsgC2SUserOper hall) =>
-            new Coin.Net2S_55(new() { m_type = hall.m_type, m_think = hall.m_think })),
-        [111] = Out(111, (LMsgC2SUserDingQue hall) =>
-            new Coin.Net2S_225(new() { m_pos = hall.m_pos, m_color = hall.m_color })),
-        [113] = Out(113, (LMsgC2SUserChange hall) =>
-            new Coin.Net2S_222(new() { m_pos = hall.m_pos, m_flag = hall.m_changType, m_card = hall.m_card })),
+        [24] = Out(24, (LMsgC2SLeaveDesk _) => new Coin.LMsgC2SLeaveDesk { m_pos = MyPos }),
+        [26] = Out(26, (LMsgC2SResetDesk hall) => new Coin.LMsgC2SResetDesk { m_pos = hall.m_pos }),
+        [55] = Out(55, (LMsgC2SUserOper hall) => new Coin.LMsgC2SUserOper { m_type = hall.m_type, m_think = hall.m_think }),
+        [111] = Out(225, (LMsgC2SUserDingQue hall) => new Coin.LMsgC2SUserDingQue { m_pos = hall.m_pos, m_color = hall.m_color }),
+        [113] = Out(222, (LMsgC2SUserChange hall) =>
+            new Coin.LMsgC2SUserChange { m_pos = hall.m_pos, m_flag = hall.m_changType, m_card = hall.m_card }),
         [127] = Net2S_127,
     };
 
@@ -73,11 +71,13 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
     /// has no Coin twin goes as it is, with its own id, signed as a Hall request is.
     /// </summary>
     public byte[] HallToCoin(int code, object data, Packet packet) =>
-        net2sMsg.TryGetValue(code, out var convert) ? convert(this, data, packet) : packet.ComplexPack(code, data);
+        net2sMsg.TryGetValue(code, out var outgoing)
+            ? outgoing.Convert(this, code, data, packet)
+            : packet.ComplexPack(code, data);
 
     /// <summary>The trusteeship's cancellation: the Coin server takes it as the desk event that ends it for the own seat.</summary>
-    static byte[] Net2S_127(MsgAdapter adapter, object data, Packet packet) => Out(127, (LMsgC2SUserTuoGuanCancle _) =>
-        new Coin.Net2S_1480(new() { m_eventType = TuoGuanProxy.CoinTrusteeOff, m_pos = MyPos }))(adapter, data, packet);
+    static Outgoing Net2S_127 => Out(1480, (LMsgC2SUserTuoGuanCancle _) =>
+        new Coin.LMsgC2SAskGoldDeskState { m_eventType = TuoGuanProxy.CoinTrusteeOff, m_pos = MyPos });
 
     /// <summary>The line of a Hall request that goes out as a Coin request.</summary>
     public void Print(int hallCode, int coinCode, string msg) =>
@@ -141,25 +141,34 @@ public sealed partial class MsgAdapter : Singleton<MsgAdapter>
 
     /// <summary>
     /// The converter of the Hall request of an id: the frame of the Coin request that stands for it. Anything but that
-    /// request, nothing included, is refused, and nothing is sent for it.
+    /// request, nothing included, is refused, and nothing is sent for it. The Coin request takes the Coin id of the id
+    /// that the Hall request carries, so one that carries none, or one without a Coin twin, is refused as well.
     /// </summary>
-    static Func<MsgAdapter, object, Packet, byte[]> Out<THall, TCoin>(int code, Func<THall, Net2S<TCoin>> convert)
-        where THall : class where TCoin : class => (adapter, hall, packet) =>
+    static Outgoing Out<THall, TCoin>(int coinId, Func<THall, TCoin> convert) where THall : class where TCoin : class =>
+        new(coinId, (adapter, code, data, packet) =>
         {
-            var request = convert(hall as THall
-                ?? throw new ArgumentException($"The Hall request {code} must be a {typeof(THall).FullName}.", nameof(hall)));
-            var (coinCode, record) = (request.GetCode(), request.Encode());
-            adapter.Print(code, coinCode, adapter.ToJson(record));
+            var hall = data as THall
+                ?? throw new ArgumentException($"The Hall request {code} must be a {typeof(THall).FullName}.", nameof(data));
+            var hallId = Id<THall>.Read(hall);
+            var coinCode = net2sMsg.TryGetValue(hallId, out var twin) ? twin.CoinId : throw new ArgumentException(
+                $"The Hall request {code} carries the id {hallId}, which has no Coin twin.", nameof(data));
+            var record = convert(hall);
+            Id<TCoin>.Write(record, coinCode);
+            adapter.Print(hallId, coinCode, adapter.ToJson(record));
             return packet.SimplePack(coinCode, record);
-        };
+        });
 
     sealed record Incoming(int HallId, Func<MsgAdapter, int, byte[], (int, byte[])> Convert);
 
-    /// <summary>Every record of the Coin server's table begins with its id.</summary>
+    sealed record Outgoing(int CoinId, Func<MsgAdapter, int, object, Packet, byte[]> Convert);
+
+    /// <summary>Every record of the table, Hall or Coin, begins with its id.</summary>
     static class Id<T>
     {
         static readonly System.Reflection.FieldInfo Field = typeof(T).GetField("m_msgId")!;
 
         public static int Read(T record) => (int)Field.GetValue(record)!;
+
+        public static void Write(T record, int id) => Field.SetValue(record, id);
     }
 }
