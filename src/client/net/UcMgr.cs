@@ -78,7 +78,9 @@ public static class UcMgr
     public static async Task<RefreshToken?> RefreshToken()
     {
         var gid = UserMgr.user.gid;
-        var info = await GoGet("token", new() { ["gid"] = gid, ["refreshtoken"] = UserMgr.user.refreshToken });
+        // A reply of null is a renewal that gave none.
+        if (await Ask("token", new() { ["gid"] = gid, ["refreshtoken"] = UserMgr.user.refreshToken }) is not { } info)
+            return null;
         if (info.errCode != 0)
         {
             DLog.Logger.Info(info.errDesc ?? "");
@@ -112,13 +114,18 @@ public static class UcMgr
 
     public static string GetSign(Parameters dic) => dic.Sign(Release.phoneKey, isUpper: true);
 
-    /// <summary>The reply, or -1 and the network's error where none came.</summary>
+    /// <summary>The reply of a sign-in, or -1 and the network's error where none came.</summary>
+    /// <exception cref="JsonException">The reply is not the service's, or is null: a sign-in needs an answer.</exception>
+    static async Task<HTTPInfo> GoGet(string act, Parameters dic) =>
+        await Ask(act, dic) ?? throw new JsonException("The user centre answered null.");
+
+    /// <summary>The reply, null where the service answered null, or -1 and the network's error where none came.</summary>
     /// <exception cref="JsonException">The reply is not the service's.</exception>
-    static async Task<HTTPInfo> GoGet(string act, Parameters dic)
+    static async Task<HTTPInfo?> Ask(string act, Parameters dic)
     {
         var text = await XhrHttp.SignedGet(XhrHttp.CrtUrlWithParams(Release.loginUrl, act, dic), Caller.App);
         if (string.IsNullOrEmpty(text)) return new() { errCode = -1, errDesc = XhrHttp.NetworkError };
-        return Json.Parse<HTTPInfo>(text, strict: true) ?? throw new JsonException("The user centre answered null.");
+        return Json.Parse<HTTPInfo>(text, strict: true);
     }
 
     static Parameters WithDevice(Parameters query)

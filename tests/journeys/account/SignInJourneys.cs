@@ -216,8 +216,9 @@ public class SignInJourneys
         Assert.Equal((cached, token), (player.IsAt(Scene.FriendHallScene).CachedLogin(), UserMgr.user.accessToken));
     }
 
-    // A success that brings no tokens is a renewal that gave none: the player signs in again.
+    // A success that brings no tokens, or a reply of null, is a renewal that gave none: the player signs in again.
     [Theory]
+    [InlineData("null")]
     [InlineData("""{"errCode":0}""")]
     [InlineData("""{"errCode":0,"data":null}""")]
     public void A_renewal_without_tokens_signs_the_player_out(string reply)
