@@ -18,8 +18,7 @@ public sealed partial class RecordProxy : Proxy
         On(new Net2C_60(), OnRoundOver);
         On(new Net2C_80().EventName, (byte[] body) => OnRoomOver(body));
         On(new Net2C_83(), OnReplayCode);
-        On(new Net2C_115(), wins =>
-            mXueLiuList = [.. (wins.m_result ?? []).Select(XLSingleResult.From).OfType<XLSingleResult>()]);
+        On(new Net2C_115(), OnWins);
         On(new Net2C_138().EventName, (byte[] body) => OnWatchedRound(body));
         On(IntoRecord, onEventIntoRecord);
         On(VideoEvent.E_ROUND, (LMsgS2CGameOver round) => ShowRound(round, RoundData.DeskType.FriendDesk, []));
@@ -27,6 +26,21 @@ public sealed partial class RecordProxy : Proxy
         On(TableEvent.ENextRound, () => mXueLiuList = []);
         On(VideoEvent.E_GOON_WATCHED, goOnWatched_138);
         On(EnterWatchedResult, onEnterWatchedResult);
+    }
+
+    /// <summary>
+    /// Lists the wins of a blood-flow round anew, entry by entry. An entry that cannot be read stops the list there: the
+    /// wins before it stay listed, and the entries after it are not read.
+    /// </summary>
+    void OnWins(LMsgS2CGameResult wins)
+    {
+        List<XLSingleResult> listed = [];
+        mXueLiuList = listed;
+        foreach (var entry in wins.m_result ?? [])
+        {
+            if (XLSingleResult.From(entry) is { } win)
+                listed.Add(win);
+        }
     }
 
     /// <summary>A call that names no event is none, and says nothing.</summary>

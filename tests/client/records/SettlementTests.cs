@@ -63,9 +63,7 @@ public sealed class SettlementTests : IDisposable
             new object[] { 1, 0, new object[] { 6 }, 0 },
             null,
             new object[] { (byte)1, (sbyte)0, Array.Empty<object>(), 0, new object[] { 2, 2 } },
-            new object[] { "x", 0, new object[] { 6 }, 0, new object[] { 1, 5 } },
             new object[] { 1, 0, new object[] { 6, "清" }, 0, new object[] { 1, 5 } },
-            new object[] { 1, 1L << 40, new object[] { 6 }, 0, new object[] { 1, 5 } },
         ];
         var wins = entries.Select(XLSingleResult.From).OfType<XLSingleResult>().ToList();
         var round = new LMsgS2CGameOver { m_win = [124, 0, 0], m_hu1 = [105, 107, 105], m_checkTing = [1, 0, 0] };
@@ -76,18 +74,49 @@ public sealed class SettlementTests : IDisposable
     }
 
     [Fact]
-    public void A_blood_flow_win_takes_every_number_as_a_whole_one_but_those_past_an_int()
+    public void A_blood_flow_win_takes_every_number_as_a_whole_one_and_one_past_an_int_is_damage()
     {
         // The number stands as a fan type, the gen count and the tile's value.
         (object Number, string Expected)[] cases =
         [
             (1.0, "3 1, 1, 1 1"), (2.5, "3 2, 2, 1 2"), (3.5f, "3 4, 4, 1 4"), (2.6, "3 3, 3, 1 3"), (-1.0, "3 -1, -1, 1 -1"),
-            (7m, "3 7, 7, 1 7"), ((ushort)9, "3 9, 9, 1 9"), (uint.MaxValue, "skipped"), (-1e10, "skipped"),
-            (double.NaN, "skipped"), (long.MinValue, "skipped"), ("1", "skipped"),
+            (7m, "3 7, 7, 1 7"), ((ushort)9, "3 9, 9, 1 9"), (uint.MaxValue, "damaged"), (-1e10, "damaged"),
+            (double.NaN, "damaged"), (long.MinValue, "damaged"), ("1", "damaged"),
         ];
         Assert.All(cases, row => Assert.Equal(row.Expected,
-            XLSingleResult.From(new object[] { 0, 4, new object[] { 3, row.Number }, row.Number, new object[] { 1, row.Number } })
-                is { } win ? $"{string.Join(' ', win.m_fanType)}, {win.m_genCount}, {win.m_type} {win.m_value}" : "skipped"));
+            Read(new object[] { 0, 4, new object[] { 3, row.Number }, row.Number, new object[] { 1, row.Number } })));
+
+        // Only an entry that is not five values is passed over; five that make no win are damage, wherever the fault lies.
+        (object? Entry, string Expected)[] entries =
+        [
+            (null, "skipped"), (5, "skipped"), (new object[] { 0, 4, new object[] { 3 }, 0 }, "skipped"),
+            (new object[] { 0, 4, new object[] { 3 }, 0, new object[] { 1, 5 }, 0 }, "skipped"),
+            (new object[] { 0, 4, new object[] { 3 }, 0, new object[] { 1, 5, 9 } }, "3, 0, 1 5"),
+            (new object[] { "x", 4, new object[] { 3 }, 0, new object[] { 1, 5 } }, "damaged"),
+            (new object[] { 0, 1L << 40, new object[] { 3 }, 0, new object[] { 1, 5 } }, "damaged"),
+            (new object[] { 0, 4, 3, 0, new object[] { 1, 5 } }, "damaged"),
+            (new object?[] { 0, 4, null, 0, new object[] { 1, 5 } }, "damaged"),
+            (new object?[] { 0, 4, new object[] { 3 }, null, new object[] { 1, 5 } }, "damaged"),
+            (new object[] { 0, 4, new object[] { 3 }, 0, new object[] { 1 } }, "damaged"),
+            (new object[] { 0, 4, new object[] { 3 }, 0, 15 }, "damaged"),
+            (new object[] { 0, 4, new object[] { 3 }, 0, new object?[] { 1, null } }, "damaged"),
+            (new object[] { 0, 4, new object[] { 3, 1L << 40 }, 0, new object[] { 1, 5 } }, "damaged"),
+        ];
+        Assert.All(entries, row => Assert.Equal(row.Expected, Read(row.Entry)));
+
+        static string Read(object? entry)
+        {
+            try
+            {
+                return XLSingleResult.From(entry) is { } win
+                    ? $"{string.Join(' ', win.m_fanType)}, {win.m_genCount}, {win.m_type} {win.m_value}"
+                    : "skipped";
+            }
+            catch (DamagedMessageException)
+            {
+                return "damaged";
+            }
+        }
 
         // What is no number among the fan types is passed over, and the win stays with the others.
         (object?[] Fans, int[] Expected)[] fans = [([3, null, "x", 5], [3, 5]), ([true, 6.0, "7"], [6]), ([null], [])];

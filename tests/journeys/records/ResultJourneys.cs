@@ -360,6 +360,29 @@ public class ResultJourneys
         Assert.All(Column(player.Click("btn_next").Receives(60, round), "prompt"), Assert.Empty);
     }
 
+    // A win that cannot be read is the server's damage: the wins before it are told, nothing after it is read, and the
+    // receiver's failure is logged whole, though not counted against the game.
+    [Fact]
+    public void A_blood_flow_win_that_cannot_be_read_ends_the_list_there()
+    {
+        using var player = Seated(XueLiu).WithBots(3).ExpectError("A blood-flow win cannot be read");
+        List<string> faults = [];
+        player.HandlerFaulted += (receiver, input, _) => faults.Add($"{receiver.Name} on {input}");
+        object[] wins =
+        [
+            new object[] { 1, 4, new[] { 6 } }, new object[] { 0, 2, new[] { 4 }, 0, new[] { 1, 1 } },
+            new object[] { 3, "x", new[] { 6 }, 0, new[] { 1, 5 } }, new object[] { 1, 4, new[] { 6 }, 0, new[] { 2, 2 } },
+        ];
+        player.Receives(115, new LMsgS2CGameResult { m_result = wins })
+            .Receives(60, new LMsgS2CGameOver { m_score = [6], array0 = [[1, 1], [0, 0], [-1450, -1450], [2]], array1 = null! });
+
+        Assert.Equal(["接炮(清一色 )", "", "点炮 (清一色 )", ""], Column(player, "prompt"));
+        const string why = "A blood-flow win cannot be read: its discarder is no number.";
+        Assert.Single(player.Log, line => line.Contains($" ERROR {typeof(DamagedMessageException).FullName}: {why}")
+            && line.Contains($" at {typeof(RecordProxy).FullName}."));
+        Assert.Empty(faults);
+    }
+
     [Theory]
     [InlineData("coin", 0, "btn_hall btn_coin_next")]
     [InlineData("replay", 0, "btn_close")]

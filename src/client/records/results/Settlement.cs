@@ -11,41 +11,44 @@ public sealed record XLSingleResult(int m_winPos, int m_dianPos, IReadOnlyList<i
     public const int Nobody = 4;
 
     /// <summary>
-    /// Null for an entry of any other shape than [winner, discarder, fan types, gen count, tile], or with a value that is no
-    /// number or one past the range of an int. The fan types are the numbers among them: anything else there is passed
-    /// over. A number with a fraction is rounded to the nearest whole one, a half to the even.
+    /// Null for an entry that is not five values [winner, discarder, fan types, gen count, tile], which is passed over. An
+    /// entry of five whose fan types or tile is no list, or whose values are no numbers or lie past the range of an int, is
+    /// damage. The fan types are the numbers among them: anything else there is passed over. A number with a fraction is
+    /// rounded to the nearest whole one, a half to the even.
     /// </summary>
+    /// <exception cref="DamagedMessageException">The entry has five values that do not make a win.</exception>
     public static XLSingleResult? From(object? entry)
     {
-        if (entry is not object[] values
-            || values is not [var winner, var discarder, object[] fans, var gen, object[] and [var type, var value, ..]])
+        if (entry is not object[] { Length: 5 } values)
             return null;
-        int?[] numbers =
-        [
-            Number(winner), Number(discarder), Number(gen), Number(type), Number(value), .. fans.Where(IsNumber).Select(Number),
-        ];
-        if (Array.IndexOf(numbers, null) >= 0)
-            return null;
-        var known = numbers.Select(number => number!.Value).ToArray();
-        return new(known[0], known[1], known[5..], known[2], known[3], known[4]);
+        var fans = values[2] as object[] ?? throw Damaged("its fan types are no list");
+        var tile = values[4] is object[] and [var type, var value, ..]
+            ? (Type: Number(type, "its tile"), Value: Number(value, "its tile"))
+            : throw Damaged("its tile is no pair");
+        return new(Number(values[0], "its winner"), Number(values[1], "its discarder"),
+            [.. fans.Where(IsNumber).Select(fan => Number(fan, "a fan type"))], Number(values[3], "its gen count"), tile.Type,
+            tile.Value);
     }
 
     static bool IsNumber(object? value) =>
         value is sbyte or byte or short or ushort or int or uint or long or ulong or float or double or decimal;
 
-    static int? Number(object? value)
+    static int Number(object? value, string what)
     {
         if (!IsNumber(value))
-            return null;
+            throw Damaged($"{what} is no number");
         try
         {
             return Convert.ToInt32(value, CultureInfo.InvariantCulture);
         }
-        catch (OverflowException)
+        catch (OverflowException error)
         {
-            return null;
+            throw Damaged($"{what} lies past the range of an int", error);
         }
     }
+
+    static DamagedMessageException Damaged(string why, Exception? cause = null) =>
+        new($"A blood-flow win cannot be read: {why}.", cause);
 }
 
 /// <summary>Puts the settlement of a mahjong round into words. An entry that the server left out counts as 0.</summary>
