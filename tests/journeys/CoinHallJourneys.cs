@@ -136,6 +136,21 @@ public class CoinHallJourneys
         Assert.Equal(cancellations, player.Server.Coin.Requests.Count(request => request.Id == 165));
     }
 
+    /// <summary>Alms that come while a sign-up stands end the wait and tell of the gift, but the sign-up is still cancelled on time.</summary>
+    [Theory]
+    [InlineData(3, "每次送4000金币")]
+    [InlineData(0, OutOfAlms)]
+    public void Alms_during_a_sign_up_leave_it_to_be_cancelled_on_time(int almsId, string notice)
+    {
+        using var player = Player.SignedIn(settings: NoBots).EnterCoinHall();
+        player.Click("quickBtn").Sees(CoinHallScene.Matching).Step(10, 1);
+        player.ReceivesCoin(7003, new Coin.LMsgS2CAlmsNotice { m_almsId = almsId }).NoLongerSees(CoinHallScene.Matching).Sees(notice);
+        player.Step(13, 1);
+        Assert.DoesNotContain(player.Server.Coin.Requests, request => request.Id == 165);
+        player.Step(2, 1).Sees(TooFewPlayers);
+        Assert.Single(player.Server.Coin.Requests, request => request.Id == 165);
+    }
+
     [Fact]
     public void An_answer_without_a_body_still_ends_the_wait_and_forgets_the_table()
     {

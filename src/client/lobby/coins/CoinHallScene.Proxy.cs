@@ -60,12 +60,6 @@ public sealed partial class CoinHallScene
             On(new Coin.Net2C_7003(), OnAlms);
         }
 
-        static void EndMatching()
-        {
-            UIUtils.RemoveLoading();
-            CoinHallScene.curScene?.StopMatchTimer();
-        }
-
         static void ForgetTable()
         {
             TableMem.StatusInfo.ClearAll();
@@ -105,9 +99,10 @@ public sealed partial class CoinHallScene
             else Insist(text, ReturnToHall);
         }
 
+        // Alms end only the wait on the screen: a sign-up that still stands is cancelled by its timer as after any answer.
         static void OnAlms(Coin.LMsgS2CAlmsNotice alms)
         {
-            EndMatching();
+            UIUtils.RemoveLoading();
             if (alms.m_almsId == 0)
                 Insist(AfterGameErrors[OutOfAlms], () => WindowManager.LoadScene(Scene.CoinHallScene));
             else
