@@ -100,7 +100,7 @@ public sealed partial class GuildNetProxy
             return;
         // Only a member proper is named; one who has asked to leave is no longer in the member list.
         var name = Roster.GetMemberListData().FirstOrDefault(entry => entry.member.nUserID == answer.nUserID)?.member.strUserName ?? "";
-        UIUtils.ShowToast(string.Format(answer.nLimit != 0 ? "您已将{0}关入休息室。" : "您已将【{0}】释放出休息室", name));
+        UIUtils.ShowToast(string.Format(answer.nLimit != 0 ? "您已将{0}关入休息室。" : "您已将【{0}】释放出休息室", Markup.Quote(name)));
     }
 
     static void OnOwnLimit(LMsgS2CMemLimit notice)
@@ -208,7 +208,10 @@ public sealed partial class GuildNetProxy
         }
         else if (answer.nTeamID == Club.lastOprGuildId)
         {
-            UIUtils.ShowToast(answer.nUserID != 0 ? $"已移除【{answer.strNike}】" : "已删除");
+            if (answer.nUserID != 0)
+                UIUtils.ShowToast($"已移除【{answer.strNike}】");
+            else
+                UIUtils.ShowToast("已删除");
             Club.GuildBanMateReq(Club.lastOprGuildId);
         }
     }

@@ -319,11 +319,19 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void Toasts_and_scores_show_their_text_as_it_is_and_go_by_themselves()
+    public void Toasts_read_their_text_as_markup_scores_show_theirs_as_it_is_and_both_go_by_themselves()
     {
-        player.Do(() => UIUtils.ShowToast("[b]名[/b]")).Do(() => UIUtils.ShowScore(-25000, new(300, 300)))
+        // A text given whole is read as markup, and what is no tag shows as it stands; a name put into one shows as written.
+        var name = "[b]阿蓉<br>";
+        player.Wait(3).Do(() => UIUtils.ShowToast("[b]名[/b]")).Do(() => UIUtils.ShowToast("[color=nope]坏[/size]<img src='x'>"))
+            .Do(() => UIUtils.ShowToast($"已移除【{name}】"));
+        var toasts = player.Read(() => player.App.Windows.Children.Where(node => node.Name == "Toast")
+            .Select(toast => toast.Descendants().OfType<Label>().Single()).Select(label => (label.Text, label.Rich.AsWritten)).ToArray());
+        Assert.Equal([("名", "[b]名[/b]"), ("[color=nope]坏[/size]<img src='x'>", "[color=nope]坏[/size]<img src='x'>"),
+            ($"已移除【{name}】", $"已移除【{name}】")], toasts);
+        player.Do(() => UIUtils.ShowScore(-25000, new(300, 300)))
             .Do(() => UIUtils.ShowScore(1500, new(300, 500))).Do(() => UIUtils.ShowScore(0, new(300, 600)))
-            .Sees("[b]名[/b]").Sees("-2.5&").Sees("+1500").Sees("0");
+            .Sees("-2.5&").Sees("+1500").Sees("0");
         // A loss takes the blue score font and the rest the orange one; both draw their unit 万 where the text has "&".
         var scores = player.Read(() => player.App.Windows.Children.Where(node => node.Name == "Score")
             .Select(score => score.Descendants().OfType<Label>().Single()).Select(label => (label.Text, label.Style)).ToArray());

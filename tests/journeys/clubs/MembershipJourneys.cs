@@ -18,6 +18,21 @@ public class ClubMembershipJourneys
         Assert.Contains(player.Shown<Label>(), label => label.Text == "休闲场【<b>茶</b>】被管理员解散。");
     }
 
+    // A member's name put into a toast shows as written, whatever the toast's own text reads as markup.
+    [Fact]
+    public void A_member_s_name_in_a_toast_shows_as_written()
+    {
+        using var player = Player.SignedIn();
+        var page = new LMsgS2CMemberList
+        {
+            nPackageIndex = -1, memberList = [new() { nUserID = 7, strUserName = Prankster, nTeamState = GuildMemberVo.Joined }],
+        };
+        player.Do(() => GuildMemberData.Inst.SetMemberListData(page)).Do(() => GuildMemberData.Inst.ConcatMemeberList(page));
+        player.Receives(352, new LMsgC2SSetMemLimitRst { nUserID = 7, nLimit = 1 }).Sees($"您已将{Prankster}关入休息室。");
+        player.Receives(352, new LMsgC2SSetMemLimitRst { nUserID = 7 }).Sees($"您已将【{Prankster}】释放出休息室");
+        player.Receives(395, new LMsgS2CDelNoDeskMate { nUserID = 7, strNike = Prankster }).Sees($"已移除【{Prankster}】");
+    }
+
     [Fact]
     public void A_club_is_founded_joined_left_and_dissolved()
     {

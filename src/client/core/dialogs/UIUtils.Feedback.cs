@@ -21,6 +21,10 @@ public static partial class UIUtils
     /// A short text in the middle of the screen. Toasts are not queued: a new one comes at once and lies over the last, and
     /// each lives out its own time.
     /// </summary>
+    /// <param name="toast">As rich text: its colour, size, bold and alignment tags are read, and what is no tag shows as it stands.</param>
+    public static void ShowToast(string? toast) => ShowToast(Markup.Trusted(toast));
+
+    /// <summary>The toast with a text built as markup, its values (a player's name) shown letter for letter.</summary>
     public static void ShowToast(Markup toast)
     {
         DLog.Logger.Debug("toast===>" + toast.AsWritten);
