@@ -1554,6 +1554,29 @@ public class MahjongTableJourneys
         Assert.Equal((0, 0, 0), laid[3]);
     }
 
+    // An own hand that is nil or not tiles ends the rebuild where the own hand is laid out: the seats before the own one
+    // are laid out, and the own one up to its hand (its discards and gangs), and nothing after it: not its won tile, not the
+    // seat after it. A hand that is not tiles is not kept for what reads it later.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_snapshot_whose_own_hand_cannot_be_read_is_laid_out_up_to_that_hand(bool nil)
+    {
+        using var player = Player.SignedIn();
+        player.Server.Feature<Desks>().HoldBotMoves = true;
+        player.AtMahjongTable(101, [], seat: 2).ExpectError(InTheDeck);
+        var snapshot = Snapshot(seats: 4, gangs: 3, discards: 1, wins: 1);
+        (snapshot.m_pos, snapshot.m_myCard) = (2, nil ? null! : ["x"]);
+        player.Receives(35, snapshot);
+
+        Assert.Equal(1, DeckFailed(player, 35, "the own hand are not a list of tiles"));
+        var laid = player.Read(() => Enumerable.Range(0, 4).Select(UtilTable.GetDeckPosBySeatIdx)
+            .Select(side => (Cards.outCardsDict[side].Count, Cards.pilesDict[side].Count, Cards.handCardsDict[side].Count,
+                Cards.huCardsDict[side].Count)).ToArray());
+        Assert.Equal([(1, 3, 4, 1), (1, 3, 4, 1), (1, 3, 0, 0), (0, 0, 0, 0)], laid);
+        Assert.Empty(player.Read(UtilMj.GetMyCard35));
+    }
+
     // A list that is not tiles ends the rebuild at the step that lays it out, with the seat's earlier steps laid; a list
     // that the round does not use is not read at all: the won tiles outside blood-flow play, and the full meld list where
     // the short one is sent.

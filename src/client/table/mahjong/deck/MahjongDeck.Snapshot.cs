@@ -18,9 +18,10 @@ public sealed partial class MahjongDeck
     {
         if (!UtilTable.IsValidPos(snapshot.m_pos) || snapshot.m_state != PlayerProxy.RoundIsRunning)
             return;
-        // What cannot be used ends the rebuild there: the seats laid out so far stay.
-        Tiles(snapshot.m_myCard, "the own hand");
-        UtilMj.mMyCardArr = snapshot.m_myCard;
+        // What cannot be used ends the rebuild there: the seats laid out so far stay. A hand that is not tiles is not kept,
+        // so that nothing later reads it; it ends the rebuild where the own hand is laid out.
+        if (Received.TryFaces(snapshot.m_myCard, out _))
+            UtilMj.mMyCardArr = snapshot.m_myCard;
         // Only the plays that mark gangs and wins read the marks' lists: elsewhere they are not looked at.
         if (!UtilPileTag.ins.__Init())
         {
@@ -132,7 +133,10 @@ public sealed partial class MahjongDeck
             deckTools.UpdateTangCardsInfo(seat, Faces(laid, "m_tCard", seat), ref reached);
 
         if (side == DeckPos.Down)
+        {
+            Tiles(snapshot.m_myCard, "the own hand");
             UpdateCardDownPosition(UtilMj.GetMyCard35(), drawn: false);
+        }
         else
             UpdateOthersHandCardsInfo(seat, snapshot.m_CardCount[seat]);
 
