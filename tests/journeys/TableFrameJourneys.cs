@@ -959,7 +959,9 @@ public sealed class TableFrameJourneys
         var notice = player.Sees("超过30秒未操作").Window<WinEntrust>();
         Assert.Equal((false, new Vector2(App.Width, App.Height)), player.Read(() =>
             (notice.root.Descendants().Any(node => node.Name == "closeBtn"), notice.root.Matching("winSure/bg").Single().Size)));
+        var label = player.Read(() => notice.View.SelText.Color);
         Assert.True(player.Click("selBtn").Click("selBtn").Click("selBtn").Has("selTag"));
+        Assert.Equal(label, player.Read(() => notice.View.SelText.Color));
         player.Click("sureBtn");
         Assert.False(UtilPopup.IsShowWinEntrust(30));
         player.Host.Time.Now += TimeSpan.FromDays(1);

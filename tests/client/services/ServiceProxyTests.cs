@@ -1,3 +1,4 @@
+using Stage.Table.Proxy;
 using Velmorra.Client.Account;
 using Velmorra.Client.Core;
 using Velmorra.Client.Net;
@@ -7,7 +8,7 @@ namespace Velmorra.Tests;
 
 public class ServiceProxyTests
 {
-    // The hall services, the Gate link's module and the identification take a call that names no event as none; the services
+    // The hall services, the Gate link's module, the identification and the table's trustee take a call that names no event as none; the services
     // take one that names an event they do not take as none as well.
     [Fact]
     public void A_call_that_names_no_event_does_nothing()
@@ -17,7 +18,7 @@ public class ServiceProxyTests
         player.Read(() =>
         {
             Proxy[] services = [new EmailProxy(), new SevenActProxy(), new ShopProxy(), new TaskActProxy(), new CustomNoticeProxy()];
-            foreach (var proxy in services.Append(new GateSocketProxy()).Append(new IdentifyProxy()))
+            foreach (var proxy in services.Append(new GateSocketProxy()).Append(new IdentifyProxy()).Append(new TuoGuanProxy()))
                 proxy.ReceiveEvents(null!, []);
             foreach (var proxy in services)
                 proxy.ReceiveEvents("NOBODY", []);

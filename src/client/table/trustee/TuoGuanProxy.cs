@@ -16,6 +16,13 @@ public sealed class TuoGuanProxy : LiveDeskProxy
         On(TableEvent.ETableTuoguanStart, () => UtilTuoGuan.ins.HandlerTuoGuan());
     }
 
+    /// <summary>A call that names no event is none, and does nothing.</summary>
+    public override void ReceiveEvents(string evo, object?[] plist)
+    {
+        if (evo is not null)
+            base.ReceiveEvents(evo, plist);
+    }
+
     static EntrustUI Panel => TableBase.Instance.Entrust;
 
     static void OnAutoOperated(LMsgS2CUserAIOper msg)

@@ -38,11 +38,7 @@ public sealed class WinEntrust : PanelBase<WinEntrustView>
         View.SelBtn.Clicked += SelBtnFunc;
     }
 
-    void SelBtnFunc()
-    {
-        (View.SelTag.Visible, View.Unticked.Visible) = (!View.SelTag.Visible, View.SelTag.Visible);
-        View.SelText.Color = View.SelTag.Visible ? Theme.Vermilion : Theme.Ink;
-    }
+    void SelBtnFunc() => (View.SelTag.Visible, View.Unticked.Visible) = (!View.SelTag.Visible, View.SelTag.Visible);
 
     void SureBtnFunc()
     {
