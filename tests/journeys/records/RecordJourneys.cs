@@ -434,7 +434,16 @@ public class RecordJourneys
     {
         object[][] damaged =
             [[1, 4], ["一", 6, 2, Array.Empty<int>()], [1, 6, 2, new object[] { 4, "清" }], [1, 6, 2, 4]];
-        using var player = Player.SignedIn().ExpectError("Hall_Net2C_148 was not shown: entry 1").ExpectError("its list is nil");
+        const string Unread =
+            " ERROR MessagePack.MessagePackSerializationException: The body is not a Hall.LMsgS2CRetUserDetailScore: ";
+        using var player = Player.SignedIn().ExpectError("Hall_Net2C_148 was not shown: entry 1")
+            .ExpectError("its list is nil").ExpectError(Unread);
+        // An answer is announced as it comes, before anything is made of its body, even one that cannot be read at all.
+        player.Raise(Net2C_148.EventKey, new byte[] { 0xC1 });
+        var told = player.Log.Where(line => line.Contains("OnHall_Net2C_148") || line.Contains(Unread)).ToArray();
+        Assert.Equal(2, told.Length);
+        Assert.Contains("OnHall_Net2C_148OnHall_Net2C_148OnHall_Net2C_14811111", told[0]);
+        Assert.Contains(Unread, told[1]);
         foreach (var entry in damaged)
         {
             player.Receives(148, new LMsgS2CRetUserDetailScore { m_detailScore = [new object[] { 0, 8, 2, new[] { 4 } }, entry] });

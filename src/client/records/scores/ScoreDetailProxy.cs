@@ -7,7 +7,8 @@ public sealed class ScoreDetailProxy : Proxy
 {
     public ScoreDetailProxy()
     {
-        On(new Net2C_148(), OnScoreDetail);
+        // The answer is announced as it comes, before its body is read: one that cannot be read is announced too.
+        On(new Net2C_148(), OnScoreDetail, first: () => App.Current.Log(LogLevel.Info, Tag + "11111"));
         On("REQ_SCOREDETAIL", () =>
         {
             DLog.Logger.Info("not isnet REQ_SCOREDETAIL");
@@ -15,15 +16,15 @@ public sealed class ScoreDetailProxy : Proxy
         });
     }
 
+    const string Tag = "OnHall_Net2C_148OnHall_Net2C_148OnHall_Net2C_148";
+
     static void SendMsg147() => Channel.SendHall(new Net2S_147(new()));
 
     /// <summary>The lines and their total go together: an answer with a damaged entry, or a nil list, is not shown at
     /// all. One without entries, the list left out included, shows no lines and a total of 0.</summary>
     static void OnScoreDetail(LMsgS2CRetUserDetailScore answer)
     {
-        const string tag = "OnHall_Net2C_148OnHall_Net2C_148OnHall_Net2C_148";
-        App.Current.Log(LogLevel.Info, tag + "11111");
-        App.Current.Log(LogLevel.Info, tag + "22222");
+        App.Current.Log(LogLevel.Info, Tag + "22222");
         if (answer.m_detailScore is null)
         {
             DLog.Logger.Error($"{Net2C_148.EventKey} was not shown: its list is nil");
@@ -38,7 +39,7 @@ public sealed class ScoreDetailProxy : Proxy
             DLog.Logger.Error($"{Net2C_148.EventKey} was not shown: {damaged.Message}");
             return;
         }
-        App.Current.Log(LogLevel.Info, tag + "333332");
+        App.Current.Log(LogLevel.Info, Tag + "333332");
         WindowManager.PushWindow<ScoreDetailView>(Priority.BaseFunc);
     }
 }
