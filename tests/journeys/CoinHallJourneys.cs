@@ -1,3 +1,4 @@
+using Velmorra.Client.Account;
 using Velmorra.Client.Lobby;
 using Velmorra.Client.Table;
 using Velmorra.LocalServer;
@@ -315,15 +316,24 @@ public class CoinHallJourneys
         using var player = Player.SignedIn();
         var coin = player.Server.Coin;
         coin.AnswerNext(8, 9, new Coin.LMsgS2CTokenCheckResult { m_errCode = 5 });
+        // A login kept from an earlier sign-in is forgotten with the refusal.
+        Assert.True(player.Do(LoginMgr.SaveWeLoginCookie).Read(() => LoginCache.Exists));
         player.Click("goldenBtn").Sees("登录失败！错误码:5").Wait(5).IsAt(Scene.FriendHallScene);
-        Assert.False(player.Read(() => UIUtils.gameLoading?.Visible == true));
+        Assert.False(player.Read(() => UIUtils.gameLoading?.Visible == true || LoginCache.Exists));
         Assert.Contains(coin.Links, link => link.IsOpen);
         Assert.DoesNotContain(coin.Requests, request => request.Id == 11);
+
+        // The connect reads its first argument only: a second one is not run when the check is refused.
+        var elsewhere = false;
+        coin.AnswerNext(8, 9, new Coin.LMsgS2CTokenCheckResult { m_errCode = 6 });
+        player.Raise(CoinSocketEvent.COIN_INIT_LOGIN_CONNECT, null, (Action)(() => elsewhere = true))
+            .Sees("登录失败！错误码:6").Wait(5).IsAt(Scene.FriendHallScene);
+        Assert.False(elsewhere);
 
         // The player starts again from the hall's button.
         player.Account.ExpireTokens();
         player.EnterCoinHall();
-        Assert.Equal([8, 8, 11], coin.Requests.Select(request => request.Id).Where(id => id is 8 or 11));
+        Assert.Equal([8, 8, 8, 11], coin.Requests.Select(request => request.Id).Where(id => id is 8 or 11));
     }
 
     // The link that comes back checks its token and logs in by itself, so a renewal begun on the lost link logs in nowhere.

@@ -6,10 +6,7 @@ namespace Velmorra.Client.Net;
 
 public static class CoinSocketEvent
 {
-    /// <summary>
-    /// May carry an action, which runs once when the next room list has been stored, and a second one, which runs instead if
-    /// the server refuses the login.
-    /// </summary>
+    /// <summary>May carry an action, which runs once when the next room list has been stored.</summary>
     public const string COIN_INIT_LOGIN_CONNECT = nameof(COIN_INIT_LOGIN_CONNECT);
     public const string COIN_CLOSE_LOGIN_CONNECT = nameof(COIN_CLOSE_LOGIN_CONNECT);
 

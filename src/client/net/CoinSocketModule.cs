@@ -18,9 +18,6 @@ public sealed class CoinSocketProxy : Proxy
     NetRoom? socket;
     Action? callback;
 
-    /// <summary>Where the player goes if the server refuses this opening's login. The login's answer ends it.</summary>
-    Action? refused;
-
     /// <summary>While it is set, a room list must not bring up the coin hall.</summary>
     bool isInDesk;
 
@@ -80,8 +77,8 @@ public sealed class CoinSocketProxy : Proxy
         socket = room;
         socket.DisConnect();
         socket.DoConnect(ConfigMgr.coinAddr);
+        // Only the first argument is read; without one, an earlier callback is kept.
         if (args.Length > 0) callback = (Action?)args[0];
-        refused = args.Length > 1 ? (Action?)args[1] : null;
     }
 
     void Close()
@@ -117,15 +114,10 @@ public sealed class CoinSocketProxy : Proxy
                 });
                 break;
             default:
-                // The opening ends here, and the link is left open: the player starts again from the hall. An opening that
-                // began at a friend table says where to go instead. That table's Hall link went on the way, and the Coin
-                // link, not logged in, now stands in its slot, so the player would be left at a table that no server plays,
-                // with nothing to press that any server answers.
+                // The opening ends here, and the link is left open: the player starts again from the hall.
                 UIUtils.ShowToast($"登录失败！错误码:{result.m_errCode}");
                 UIUtils.RemoveLoading(force: true);
                 LoginMgr.ClearWeLoginCookie();
-                (var back, refused) = (refused, null);
-                back?.Invoke();
                 break;
         }
     }
@@ -135,7 +127,6 @@ public sealed class CoinSocketProxy : Proxy
     void OnLoggedIn(Coin.LMsgS2CLogin login)
     {
         TableMem.StatusInfo.TableType = TableData.TableType.Coin;
-        refused = null;
         isInDesk = login.m_state == Seated;
         if (isInDesk) return;
         GetCoinGameList();
