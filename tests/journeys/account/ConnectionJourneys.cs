@@ -337,6 +337,20 @@ public class ConnectionJourneys
         player.Until(() => player.Server.Hall.Received<LMsgC2SLogin>(11).Count == 2).NoLongerSees(Connecting);
     }
 
+    // The close of a dropped link is still told, a step later, when a receiver of its failure throws.
+    [Fact]
+    public void A_failure_whose_receiver_throws_still_tells_the_close_at_the_next_step()
+    {
+        using var player = Player.SignedIn().ExpectError("once");
+        var receiver = player.Read(() => new FailsOnce(Channel.HALL_CONNECT_FAILURE));
+        player.Do(receiver.StartListen);
+        player.Server.Hall.Drop();
+        player.Until(() => receiver.Failed);
+        var before = player.Log.Count();
+        Assert.Contains("[Hall]OnConnectClose", player.Step().Log.Skip(before).Where(line => line.Contains("[Hall]OnConnect")).FirstOrDefault());
+        player.Until(() => player.Server.Hall.Received<LMsgC2SLogin>(11).Count == 2).NoLongerSees(Connecting);
+    }
+
     sealed class FailsOnce : Proxy
     {
         public volatile bool Failed;

@@ -164,11 +164,18 @@ public abstract class Net
         ClearCache();
     }
 
+    // Each flag is cleared just before its own event: a failure receiver that throws leaves the close due at the next step.
     void RaiseDueEvents()
     {
-        var (failed, closed) = (isConnectError, isConnectClose);
-        isConnectError = isConnectClose = false;
-        if (failed) EventManager.DispatchEvent(Channel.GetConnectFailureKey(Type));
-        if (closed) EventManager.DispatchEvent(Channel.GetConnectCloseKey(Type));
+        if (isConnectError)
+        {
+            isConnectError = false;
+            EventManager.DispatchEvent(Channel.GetConnectFailureKey(Type));
+        }
+        if (isConnectClose)
+        {
+            isConnectClose = false;
+            EventManager.DispatchEvent(Channel.GetConnectCloseKey(Type));
+        }
     }
 }
