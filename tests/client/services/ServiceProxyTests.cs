@@ -17,7 +17,8 @@ public class ServiceProxyTests
         player.ForgetLog();
         player.Read(() =>
         {
-            Proxy[] services = [new EmailProxy(), new SevenActProxy(), new ShopProxy(), new TaskActProxy(), new CustomNoticeProxy()];
+            Proxy[] services = [new EmailProxy(), new SevenActProxy(), new ShopProxy(), new TaskActProxy(), new CustomNoticeProxy(),
+                new UserFeedbackProxy()];
             foreach (var proxy in services.Append(new GateSocketProxy()).Append(new IdentifyProxy()).Append(new TuoGuanProxy()))
                 proxy.ReceiveEvents(null!, []);
             foreach (var proxy in services)

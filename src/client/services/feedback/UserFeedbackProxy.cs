@@ -11,7 +11,7 @@ public static class UserFeedbackManager
     });
 }
 
-public sealed class UserFeedbackProxy : Proxy
+public sealed class UserFeedbackProxy : ServiceProxy
 {
     public const string SEND_USERFEEDFACK_EVENTS = nameof(SEND_USERFEEDFACK_EVENTS);
 
