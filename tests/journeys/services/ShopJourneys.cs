@@ -36,6 +36,15 @@ public class ShopJourneys
     }
 
     [Fact]
+    public void A_refused_verification_is_told_in_the_refusal_s_own_colours()
+    {
+        using var player = ServiceSteps.OnHuawei()
+            .Answered("huawei/verify", """{"code":500,"message":"<font color=#ff0000>订单无效</font>"}""");
+        player.Click("topDiamond").ClickText("22张房卡").Click("btnEnter").ClickText("模拟支付").Sees("订单无效");
+        Assert.False(player.CanSee("<font"));
+    }
+
+    [Fact]
     public void The_coin_hall_opens_the_shop_where_only_the_Huawei_package_takes_money()
     {
         using var player = Player.SignedIn().EnterCoinHall().Click("topCoin").ClickText("6000金币").Click("btnEnter").Sees("兑换成功");

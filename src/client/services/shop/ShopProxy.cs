@@ -80,7 +80,7 @@ public sealed class ShopProxy : ServiceProxy
         }
         else if (reply is not null)
         {
-            UIUtils.ShowNotice(Markup.Quote(reply.message), isSingle: true);
+            UIUtils.ShowNotice(reply.message, isSingle: true);
         }
     }
 
