@@ -129,7 +129,7 @@ public sealed class HttpImgTests : IDisposable
         Assert.NotSame(head, again);
     }
 
-    static byte[] Png(int width, int height = 8)
+    internal static byte[] Png(int width, int height = 8)
     {
         using var bitmap = new SKBitmap(width, height);
         bitmap.Erase(SKColors.Red);

@@ -90,6 +90,8 @@ public class ClubHallJourneys
         using var owner = Player.SignedIn("owner");
         using var host = Player.SignedIn(hostName, owner.Server);
         using var guest = Player.SignedIn("guest", owner.Server);
+        owner.Server.Http.Answer("/heads/host", Tests.Client.Core.HttpImgTests.Png(9));
+        host.Account.HeadUrl = owner.Server.Http.Origin + "/heads/host";
         var club = owner.FoundClub("茶馆", host.Account, guest.Account);
         var config = owner.WithClubs(clubs => clubs.AddConfig(club, 101, 1, 26, 20));
         owner.EnterClubHall();
@@ -106,6 +108,8 @@ public class ClubHallJourneys
         owner.Click("reinputBtn").PressKeypad($"{desk.Number}").Click("checkBtn").Sees("房间状态：0/4局");
         var seated = owner.Find<Label>("roomInfoNode/head1/name");
         Assert.Equal((hostName, false), (seated.Text, seated.Layout.IsCut));
+        // The seat's loader "icon" holds the seated player's own head.
+        owner.Until(() => owner.Find<Sprite>("roomInfoNode/head1/icon").Picture?.Size.Width == 9, "the host's head in his seat");
         owner.Click("sureBtn").Sees("解散成功！");
         host.Sees("当前房间已被管理员解散").Click("okBtn").Until(() => host.Has("guildBtn") && TableMem.StatusInfo.backRoomId == 0);
         owner.Click("okBtn").Click("closeBtn").Until(() => !owner.Has($"desk{desk.Number}")).Click("quitBtn").Wait(0.2f);

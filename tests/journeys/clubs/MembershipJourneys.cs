@@ -9,6 +9,38 @@ public class ClubMembershipJourneys
 {
     const string Prankster = "[b]阿蓉<br>";
 
+    // The add window's id box takes what it is given: an id of ten digits finds its member, and a text that is no id of a
+    // candidate finds nobody. A roster that leaves no one to add leaves the list empty, without a word.
+    [Fact]
+    public void The_no_desk_mate_add_window_finds_any_id_an_int_holds_and_says_nothing_over_an_empty_list()
+    {
+        using var player = Player.SignedIn();
+        const int Grouped = 12, Other = 34, Far = 2_000_000_001;
+        void Roster(params int[] ids) => player.Receives(311, new LMsgS2CMemberList
+        {
+            nTeamID = 7, nPackageIndex = -1, memberList = [.. ids.Select(id => new Manager { nUserID = id, strUserName = $"成员{id % 100}" })],
+        }).Step();
+        player.Do(() => GuildManager.Open<GuildBanMateAddPanel>(GuildManager.PANELTYPE.BanMateAddPlayer,
+            window => window.Init([new() { nUserID = Grouped }], 0)));
+        Roster(Grouped, Other, Far);
+        var list = player.Window<GuildBanMateAddPanel>().View.Members;
+        bool Listed() => player.Read(() => list.IsShown);
+        player.Type("idTxt", $"{Far}").Click("lookBtn").Sees($"ID:{Far}").NoLongerSees($"ID:{Other}");
+        foreach (var text in new[] { $"{Grouped}", "甲1", "2147483648" })
+        {
+            player.Click("emptyBtn").Sees($"ID:{Other}").Type("idTxt", text);
+            Assert.Equal(text, player.Find<TextInput>("idTxt").Text);
+            var told = player.Log.Count(line => line.Contains("未找到该玩家"));
+            player.Click("lookBtn");
+            Assert.Equal((false, told + 1), (Listed(), player.Log.Count(line => line.Contains("未找到该玩家"))));
+        }
+
+        player.Click("emptyBtn");
+        Roster(Grouped);
+        Assert.True(Listed());
+        Assert.Empty(player.Read(() => list.Descendants().OfType<Label>().Where(label => label.IsShown && label.Text != "")));
+    }
+
     // A club's name is the server's text: in the notice that the club has gone it shows as written, tags and all.
     [Fact]
     public void A_dissolved_club_s_name_shows_as_written()

@@ -83,6 +83,32 @@ public class ServiceJourneys
     // A row drawn late, as it scrolls into view, shows the list it was given: not another tab's list that a refused
     // reply left in its place, nor an opened mail before the list is given again. A tab lights after it is asked for.
     [Fact]
+    public void A_mail_command_reads_its_first_argument_and_one_without_a_category_asks_for_nothing()
+    {
+        // The mail box is open, so that a list that arrives opens no view to ask for more.
+        using var player = Player.SignedIn().Click("emailBtn").UntilWebCallsEnd();
+        var lists = player.Server.Http.Received("maillist/").Count;
+        string Sent(string path) => System.Text.Encoding.UTF8.GetString(player.Server.Http.Received(path).Last().Body);
+        (string Event, object?[] Arguments, string Path, string Names)[] extra =
+        [
+            (EmailEvents.EMAIL_REQ_LIST, [EmailMgr.GiftMail, "系统"], "maillist/", "\"category\":3"),
+            (EmailEvents.EMAIL_REQ_CONTENT, ["m7", 1], "query/mail/", "\"mail_id\":\"m7\""),
+            (EmailEvents.EMAIL_REQ_DELETE, ["m8", null], "delete/mail/", "\"mail_id\":\"m8\""),
+            (EmailEvents.EMAIL_REQ_GET, ["m9", "m10"], "draw/reward/", "\"mail_id\":\"m9\""),
+        ];
+        foreach (var (evt, arguments, path, names) in extra)
+            Assert.Contains(names, player.Raise(evt, arguments).UntilWebCallsEnd().Read(() => Sent(path)));
+
+        foreach (var none in (object?[][])[[null], [], [null, 1]])
+            player.Raise(EmailEvents.EMAIL_REQ_LIST, none).UntilWebCallsEnd();
+        Assert.Equal(lists + 1, player.Server.Http.Received("maillist/").Count);
+        // A category of another type is the raiser's fault, and fails back to it.
+        player.ExpectError(nameof(InvalidCastException)).Raise(EmailEvents.EMAIL_REQ_LIST, "1").UntilWebCallsEnd();
+        Assert.Contains(player.Log, line => line.Contains(nameof(InvalidCastException)));
+        Assert.Equal(lists + 1, player.Server.Http.Received("maillist/").Count);
+    }
+
+    [Fact]
     public void Mail_rows_show_their_list_as_it_was_given_and_a_tab_lights_after_its_list_is_asked_for()
     {
         static string Listed(int category, string title, int count) => $$"""

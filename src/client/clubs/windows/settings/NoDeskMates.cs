@@ -130,14 +130,12 @@ public sealed class NoDeskMatePage : Column
 
 public sealed class GuildBanMateAddView : Dialog
 {
-    public readonly SearchBar Search = new("idTxt", "请输入玩家ID", "lookBtn", "emptyBtn");
+    /// <summary>Takes any text: the search finds a member by whatever an int can hold, and answers anything else.</summary>
+    public readonly SearchBar Search = new("idTxt", "请输入玩家ID", "lookBtn", "emptyBtn", digitsOnly: false);
 
-    /// <summary>
-    /// Says "没有可以添加的成员" only once a complete roster has left no one to add; while it is awaited the list is blank. A
-    /// list left empty without a word would look as if it were still loading, or broken.
-    /// </summary>
+    /// <summary>With no one left to add the list stays empty, without a word.</summary>
     public readonly ListView<GuildBanMateAddItem> Members =
-        ClubKit.List("list", () => new GuildBanMateAddItem(), PlayerCard.RowHeight, "没有可以添加的成员");
+        ClubKit.List("list", () => new GuildBanMateAddItem(), PlayerCard.RowHeight, whenEmpty: null);
 
     public GuildBanMateAddView() : base("添加到限制组", DialogSize.Large)
     {
