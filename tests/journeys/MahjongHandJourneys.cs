@@ -757,10 +757,10 @@ public class MahjongHandJourneys
         Assert.Equal(Faces("12m 6p 4567899s"), player.Wait(0.1f).Read(() => Hand.Select(tile => tile.Face).ToArray()));
     }
 
-    // The panel opens with its confirm as the proposal leaves it, then follows the picks: of one suit only, no pick of two
-    // suits can go; of any suits, three picks may.
+    // The panel opens with nothing proposed and no confirm, which would hand in no tiles; it then follows the picks: of one
+    // suit only, no pick of two suits can go; of any suits, three picks may.
     [Fact]
-    public void With_no_suit_long_enough_the_swap_proposes_nothing_and_the_panel_still_opens_with_its_confirm()
+    public void With_no_suit_long_enough_the_swap_proposes_nothing_and_offers_its_confirm_only_for_a_complete_pick()
     {
         foreach (var (rule, picks) in new[] { (520, "1m 2m 1p"), (521, "1m 1p 2s") })
         {
@@ -768,7 +768,7 @@ public class MahjongHandJourneys
                 .Receives(50, new LMsgS2CPlayStart { m_myCard = Tile.ToList(Tile.Parse("12m 12p 23s")) })
                 .Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
             Assert.Empty(Raised);
-            Assert.Equal((rule, true, true), (rule, player.Has("SwapBG"), player.Has("SureBtn")));
+            Assert.Equal((rule, true, false), (rule, player.Has("SwapBG"), player.Has("SureBtn")));
 
             foreach (var pick in picks.Split(' '))
                 player.Touches(pick);

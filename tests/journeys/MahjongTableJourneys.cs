@@ -1189,7 +1189,8 @@ public class MahjongTableJourneys
     public void A_message_that_makes_no_sense_is_logged_where_it_fails_and_the_round_goes_on()
     {
         using var player = Dealt(101, []).ExpectError(InTheDeck).ExpectError("Hall_Net2C_56 skipped")
-            .ExpectError("Hall_Net2C_53 skipped: the result").ExpectError("Hall_Net2C_124 skipped: the own waits");
+            .ExpectError("Hall_Net2C_53 skipped: the result").ExpectError("Hall_Net2C_116 skipped: no list of suits")
+            .ExpectError("Hall_Net2C_124 skipped: the own waits");
         var before = Cards.outCardsDict.All.Count() + Cards.handCardsDict.All.Count();
         player.Receives(53, new LMsgS2CUserPlay { m_pos = 7, m_type = 1, m_think = Tiles("5p") })
             .Receives(53, new LMsgS2CUserPlay { m_pos = 1, m_type = 13, m_think = Tiles("5p") })
@@ -1209,7 +1210,7 @@ public class MahjongTableJourneys
         Assert.False(player.CanSee("很抱歉，您的金币不足当前场次！"));
         // A seat that the table has not is passed over; a list that the table cannot read ends the handler there, and the
         // dispatch logs it as the sender's error.
-        foreach (var id in new[] { 53, 51, 124, 1500 })
+        foreach (var id in new[] { 53, 51, 116, 124, 1500 })
             Assert.Contains(player.Log, line => line.Contains($"Hall_Net2C_{id} skipped"));
         foreach (var id in new[] { 53, 56, 140 })
             Assert.NotEqual(0, DeckFailed(player, id));
@@ -1221,8 +1222,9 @@ public class MahjongTableJourneys
             line => line.Contains(" ERROR ") && line.Contains($" at {typeof(OperateProxy).FullName}."));
         // The prompts and the deck log what they cannot use as an error, as the dispatch logs a receiver that fails.
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_56 skipped"));
-        // A missing-suit end without its list marks no seat, and says nothing.
-        Assert.DoesNotContain(player.Log, line => line.Contains("Hall_Net2C_116 skipped"));
+        // A missing-suit end without its list marks no seat and sorts nothing; the deck tells it once, as an error.
+        Assert.Single(player.Log, line => line.Contains("Hall_Net2C_116 skipped"));
+        Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_116 skipped: no list of suits"));
         Assert.Contains(player.Log, line => line.Contains("ERROR Hall_Net2C_53 skipped: the result 5 of seat 7"));
         // A play is a turn taken whether or not its tiles can be read: the own hand waits for its next turn.
         Assert.Equal(MahjongState.Wait, player.Read(() => TableMem.MahjongStatusInfo.mahjongState));
@@ -1510,12 +1512,13 @@ public class MahjongTableJourneys
     }
 
     // The end of the missing-suit step marks the heads as far as its list goes, and the own entry sorts the hand. The seats
-    // say nothing of a list that is not there or that leaves seats out; only the deck logs a list without the own seat.
+    // say nothing of a list that is not there or that leaves seats out; the deck logs a list that is not there, or that
+    // stops short of the own seat, as the server's error. A piao desk's deck reads no list.
     [Theory]
     [InlineData(false, new[] { -1, 2, 3, 1 }, new[] { 0, 2, 3, 1 }, -1, null)]
     [InlineData(false, new[] { 2, 3 }, new[] { 2, 3, 1, 1 }, 2, null)]
     [InlineData(false, new int[0], new[] { 1, 1, 1, 1 }, 1, "no suit for the own seat")]
-    [InlineData(false, null, new[] { 1, 1, 1, 1 }, 1, null)]
+    [InlineData(false, null, new[] { 1, 1, 1, 1 }, 1, "no list of suits")]
     [InlineData(true, null, null, 0, null)]
     [InlineData(true, new[] { 3 }, null, 0, null)]
     public void The_end_of_the_missing_suit_step_marks_the_seats_it_names_and_only_a_list_without_the_own_seat_is_logged(

@@ -275,6 +275,44 @@ public sealed class DeckLayoutTests : IDisposable
         Near(laid.Hand, given.Hand);
     }
 
+    // A side's hand anchor sent back to where its layout puts it leaves the melds already laid where they lie, and the side
+    // lays on from the anchor again as from an empty row: the running position, the next meld over the first, and the hand
+    // after it. The other sides keep theirs.
+    [Theory]
+    [MemberData(nameof(Sides))]
+    public void A_hand_anchor_sent_back_lays_on_from_the_anchor_and_leaves_what_was_laid(DeckPos side)
+    {
+        var (first, again, kept, others) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+            var faces = Enumerable.Repeat(new Mj(2, 1), 3).ToArray();
+            var hand = tools.AddHandCards(side, [Mj.Back, Mj.Back]);
+            (Vector2 Anchor, Vector2 Meld, Vector2 Reached, Vector2 Hand) Lay()
+            {
+                var at = tools.HandAnchor(side);
+                var anchor = at;
+                var meld = tools.UpdatePileCardsInfo((int)side, PileType.Peng, faces, ref at).RestingPlace;
+                return (anchor, meld, at, hand[0].oriPos);
+            }
+            var first = Lay();
+            Lay();
+            Vector2[] Piles() => [.. TableMem.MahjongCardsInfo.pilesDict[side].Select(pile => pile.RestingPlace)];
+            var laid = Piles();
+            Vector2[] Others() => [.. Enum.GetValues<DeckPos>().Where(other => other != side).Select(tools.HandAnchor)];
+            var others = Others();
+
+            tools.ResetHandAnchor(side);
+            var again = Lay();
+            return (first, again, (laid, Piles()[..2]), (others, Others()));
+        });
+
+        Assert.All(new[] { (first.Anchor, again.Anchor), (first.Meld, again.Meld), (first.Reached, again.Reached),
+            (first.Hand, again.Hand) }, pair => Near(pair.Item1, pair.Item2));
+        Assert.All(kept.laid.Zip(kept.Item2), pair => Near(pair.First, pair.Second));
+        Assert.All(others.others.Zip(others.Item2), pair => Near(pair.First, pair.Second));
+    }
+
     // Along a replay's flank each meld moves the running position on by its length and 0.02 (it lies 0.22 back, and 0.24
     // follows it), and laid-down tiles by three quarters of a tile's length each, a double step after the last, 0.3 less where
     // the hand stands: counted from the hand anchor for the first thing laid as for those after it.
@@ -718,6 +756,8 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.True(live);
         Assert.False(replay);
     }
+
+    public static TheoryData<DeckPos> Sides => [.. Enum.GetValues<DeckPos>()];
 
     static void Near(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");

@@ -72,8 +72,9 @@ public sealed partial class MahjongDeck
         Picked.AddRange(suits.FirstOrDefault(suit => suit.Count >= count)?.Take(count) ?? []);
         // Picks that the proposal does not keep are lowered: left raised they would look chosen, and not be sent.
         Cards.MyHand.ForEach(tile => tile.CardSelected = Picked.Contains(tile));
-        // The panel opens whatever was proposed: with no suit long enough nothing is, and the player picks their own.
-        DispatchChangeCardEvent(true);
+        // The panel opens whatever was proposed. With no suit long enough nothing is, and its confirm waits for the player's
+        // own complete pick: offered at once, it would hand in no tiles at all.
+        DispatchChangeCardEvent(IsValidSwap());
     }
 
     void OnHall_Net2C_112(LMsgS2CUserChange swap)
@@ -159,11 +160,15 @@ public sealed partial class MahjongDeck
     {
         if (UtilPiao.ins.IsHavePiao())
             return;
-        if (suits.m_color is null || suits.m_color.Length <= Desk.MyPos)
+        // A list that is not there, or that stops short of the own seat, is the server's error: it sorts nothing.
+        if (suits.m_color is null)
         {
-            // A list that is not there, or that stops short of the own seat, sorts nothing; only an empty one is logged.
-            if (suits.m_color is [])
-                Received.Damaged("Hall_Net2C_116", "no suit for the own seat");
+            Received.Damaged("Hall_Net2C_116", "no list of suits");
+            return;
+        }
+        if (suits.m_color.Length <= Desk.MyPos)
+        {
+            Received.Damaged("Hall_Net2C_116", "no suit for the own seat");
             return;
         }
         // The suit is kept as the server names it: a value that is no suit (-1 among them) matches no tile.

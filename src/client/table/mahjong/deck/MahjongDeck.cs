@@ -158,6 +158,12 @@ public sealed partial class MahjongDeck : Script
         deckTools.Layout = DeckLayout.Live(HandSize + 1, raised);
     }
 
+    /// <summary>
+    /// Sends a side's hand anchor back to where <see cref="InitCardStartPos"/> put it: what the side has laid stays, and
+    /// what it lays next starts there again.
+    /// </summary>
+    public void ResetCardStartPos(DeckPos side) => deckTools.ResetHandAnchor(side);
+
     protected override void Awake()
     {
         DeckTools.ScreentAdapt();

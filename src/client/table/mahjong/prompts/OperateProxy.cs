@@ -14,10 +14,12 @@ public sealed class OperateProxy : LiveDeskProxy
     {
         On(new Net2C_110(), onNet2C_110);
         On(new Net2C_54(), onNet2C_54);
+        On(Net2C_50.EventKey, Ignored);
         On(new Net2C_56(), onNet2C_56);
         On(new Net2C_112(), onNet2C_112);
         On(new Net2C_51(), onNet2C_51);
         On(new Net2C_53(), onNet2C_53);
+        On(Net2C_60.EventKey, Ignored);
         On(new Net2C_114(), _ => OperateInfo.HideSwapUI());
         On(new Net2C_116(), _ => onNet2C_116());
         On(new Net2C_35(), onNet2C_35);
@@ -36,6 +38,12 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onSwapCards(bool isValid) =>
         Prompts.Swap.ShowMeSwapUI(TableMem.MahjongCardsInfo.changeCardsDict[DeckPos.Down], isValid);
+
+    // The deal and the end of the game are taken and left alone: the deck lays the one out, and the heads and the records
+    // show the other. Neither body is read.
+    static void Ignored()
+    {
+    }
 
     static void onCancelTang() => Prompts.Bar.__ShowOperateTang();
 

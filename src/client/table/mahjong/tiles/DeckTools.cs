@@ -25,6 +25,10 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
     // A call to lay tiles down that brought none still moves the row on; the move lasts as long as what it was laid after.
     sealed record EmptyCall(object After, float Move);
 
+    // The row's running position sent back to the side's hand anchor: what was laid before stays where it lies, and what
+    // follows, the hand among it, is laid from the anchor again, as in a row with nothing in it.
+    sealed record BackToAnchor;
+
     // The first tile of each group of laid-down tiles: how far its group lies on past what came before it, and whether the
     // hand stood when it was laid.
     readonly Dictionary<CardTile, (float Shift, bool HandStood)> groups = [];
@@ -180,6 +184,17 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
         Cards.Clear();
         Array.Clear(handStarts);
         jumps.Clear();
+        Array.ForEach(laid, row => row.Clear());
+    }
+
+    /// <summary>
+    /// Sends the side's hand anchor back to where its layout puts it: the melds and laid-down tiles already in the row stay
+    /// where they lie, and the next meld, laid-down tile or standing hand starts on the anchor again, over them.
+    /// </summary>
+    public void ResetHandAnchor(DeckPos side)
+    {
+        if (Row(side) is not ([] or [.., BackToAnchor]))
+            laid[(int)side].Add(new BackToAnchor());
     }
 
     /// <summary>
@@ -367,6 +382,11 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
             if (node is EmptyCall call)
             {
                 edge += Along(side) * call.Move;
+                continue;
+            }
+            if (node is BackToAnchor)
+            {
+                (edge, isFirst, afterTang) = (RowStart(side), true, false);
                 continue;
             }
             var gap = afterTang ? AfterTangs(side, handStood) : AfterPile(side);
