@@ -1,8 +1,10 @@
 using Hall;
+using SkiaSharp;
 using Velmorra.Client.Art;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Table;
 using Velmorra.Harness;
+using Velmorra.LocalServer;
 
 namespace Velmorra.Tests;
 
@@ -94,40 +96,56 @@ public sealed class GpsTests
         Assert.Equal((heads, unlocated), (shown, labelled));
     }
 
-    // A head's frame is emptied before its player's picture is asked for, and stays empty until the picture comes.
+    // A head's picture is emptied before its player's picture is asked for: it is a plain white square, over the lines that
+    // run to the head's middle, until the picture comes. A player without a picture of his own, no address or the guests'
+    // "96", keeps it so: no default head.
     [Fact]
-    public void A_head_is_empty_while_its_picture_loads()
+    public void A_head_is_a_white_square_until_its_picture_comes_and_stays_one_without_a_picture()
     {
         using var player = Player.Online();
         var http = player.Server.Http;
-        http.Answer("/face.png", Picture(8));
+        // The picture is held back until the heads have been looked at.
+        player.Server.Loop.Run(() => http.Unsigned("GET", "/face.png", _ => Picture(8, SKColors.Red)));
+        http.Answer("/face.png", Reply.Silence, times: 1);
+        // At three players the lines 0-1, 3-0 and 1-3 run through the middles of all three heads.
+        (int Side, string Face)[] seats = [(0, ""), (1, "96"), (3, http.Origin + "/face.png")];
         Sprite[] heads = [];
         Picture?[] pictures = [];
         // As the game does it, in a frame: the picture's fetch goes on from the main thread.
         player.Do(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 2, MyPos = 0 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 3, MyPos = 0 };
             TableMem.PlayerInfo.ClearAll();
-            foreach (var (seat, face) in new[] { (0, ""), (1, http.Origin + "/face.png") })
+            foreach (var (seat, (side, face)) in seats.Index())
             {
                 TableMem.PlayerInfo.Add(new LMsgS2CDeskAddUser { m_pos = seat, m_face = face, m_locateInfo = "成都,30.0,104.0" });
-                TableMem.PlayerInfo.SetGpsInfo(seat, new GpsPlayer(face, "成都,30.0,104.0", seat * 2));
+                TableMem.PlayerInfo.SetGpsInfo(seat, new GpsPlayer(face, "成都,30.0,104.0", side));
             }
             var gps = App.Current.Windows.Add(new WinGps());
             gps.ShowSelf();
-            heads = [.. new[] { 0, 2 }.Select(side => (Sprite)gps.Find($"Image_bg/Node_heads/Image_head{side}/Image_mask/Image")!)];
+            heads = [.. seats.Select(seat => (Sprite)gps.Find($"Image_bg/Node_heads/Image_head{seat.Side}/Image_mask/Image")!)];
             pictures = [.. heads.Select(head => head.Picture)];
         });
-        // An empty address is the default head at once.
-        Assert.Equal([Heads.Blue, null], pictures);
-        player.Until(() => heads[1].Picture is not null);
-        Assert.Equal(8, heads[1].Picture!.Size.Width);
+        Assert.Equal([null, null, null], pictures);
+        Assert.Equal([SKColors.White, SKColors.White, SKColors.White], Middles());
+        http.Restore("/face.png");
+        player.Until(() => heads[2].Picture is not null);
+        Assert.Equal((null, null, 8), (heads[0].Picture, heads[1].Picture, heads[2].Picture!.Size.Width));
+        Assert.Equal([SKColors.White, SKColors.White, SKColors.Red], Middles());
+
+        SKColor[] Middles()
+        {
+            var middles = player.Read(() => heads.Select(head => head.Centre()).ToArray());
+            using var shot = SKBitmap.Decode(player.Screenshot());
+            return [.. middles.Select(middle => shot.GetPixel((int)middle.X, (int)middle.Y))];
+        }
     }
 
-    static byte[] Picture(int width)
+    static byte[] Picture(int width, SKColor color)
     {
-        using var bitmap = new SkiaSharp.SKBitmap(width, width);
-        using var png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        using var bitmap = new SKBitmap(width, width);
+        bitmap.Erase(color);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
     }
 

@@ -156,14 +156,15 @@ public sealed class WinGps : TablePopup
     {
         readonly Node seat = new Node { Kit.Icon(Icons.Person.Inked(Theme.Faded), 36).InMiddle() }
             .Backed(Skins.Flat(Theme.PaperDark, 10, Theme.PaperEdge)).Filling();
-        readonly Sprite avatar = new Sprite().Named("Image").Filling();
+        readonly Avatar avatar = new Avatar().Named("Image").Filling();
         readonly Node rim = new Node().Backed(Skins.HeadFrame).Filling();
         readonly Node label = Kit.Tag("未定位", Theme.Vermilion).Named("Image_txt").CenteredAt(HeadSide / 2, HeadSide);
 
         public Head(int side) : base($"Image_head{side}")
         {
             Side = side;
-            this.Sized(HeadSide).AddRange([seat, new Node("Image_mask") { avatar }.Filling(2), rim, label]);
+            // An empty seat's frame lies over the avatar, which is there at every seat in play.
+            this.Sized(HeadSide).AddRange([new Node("Image_mask") { avatar }.Filling(2), seat, rim, label]);
         }
 
         public int Side { get; }
@@ -171,7 +172,7 @@ public sealed class WinGps : TablePopup
         public void Clear()
         {
             // A picture still on its way for the last player here is no longer wanted.
-            HttpImg.ins.SetUiAsyncImage(null, avatar);
+            HttpImg.ins.SetKelvixAsyncImage(null, avatar);
             (Visible, avatar.Visible, label.Visible, avatar.Picture) = (false, false, false, null);
         }
 
@@ -182,7 +183,25 @@ public sealed class WinGps : TablePopup
             if (player is null)
                 return;
             label.Visible = player.GpsInfo.LocationInfo == "";
-            HttpImg.ins.SetUiAsyncImage(player.HeadImg, avatar);
+            // A player without a picture of his own keeps the emptied avatar.
+            HttpImg.ins.SetKelvixAsyncImage(player.HeadImg, avatar);
+        }
+    }
+
+    /// <summary>
+    /// A player's picture in his frame; without one it is a plain white square, so the lines never run through an empty frame.
+    /// </summary>
+    sealed class Avatar : Sprite
+    {
+        // Rounded just enough to stay hidden under the corners of the rim and of an empty seat's frame.
+        const float Corner = 8;
+
+        protected override void Paint(Renderer renderer)
+        {
+            if (Picture is null)
+                renderer.Fill(Box, SKColors.White, Corner);
+            else
+                base.Paint(renderer);
         }
     }
 }
