@@ -313,6 +313,44 @@ public sealed class HotUpdateJourneys : IDisposable
         Assert.Equal((HotFixState.HotFixSuccess, 1), (Restart(), Applied));
     }
 
+    /// <summary>A read or download that fails leaves what the last good one found, and the check goes on from there.</summary>
+    [Fact]
+    public void A_read_that_fails_keeps_what_was_read_before()
+    {
+        Publish("a.patch");
+        Restart();
+        Restart();
+        var manifest = HotFixUpdater.Instance.LocalManifest;
+        Assert.NotNull(manifest?.codes);
+
+        File.WriteAllText(Saved(HotFixConstant.ManifestName), "");
+        player.Do(() => HotFixUpdater.Instance.ChangeState(HotFixState.GetLocalManifest)).Until(() =>
+            HotFixUpdater.Instance.curState is HotFixState.HotFixSuccess or HotFixState.HotFixFail);
+        Assert.Same(manifest, HotFixUpdater.Instance.LocalManifest);
+
+        // With the version fetched before, the comparison still finds nothing new.
+        server.Http.Answer(HotFixConstant.VersionName, "");
+        player.Do(() => HotFixUpdater.Instance.ChangeState(HotFixState.GetRemoteVersion)).Step(5);
+        Assert.Equal(HotFixState.HotFixFail, HotFixUpdater.Instance.curState);
+        player.ForgetLog();
+        player.Do(() => HotFixUpdater.Instance.ChangeState(HotFixState.CompareVersion)).Step(2);
+        Assert.Equal(HotFixState.HotFixSuccess, HotFixUpdater.Instance.curState);
+        Assert.Contains("[HotFixUpdater]不需要更新", player.Log);
+    }
+
+    [Fact]
+    public void The_game_is_entered_in_the_step_that_reads_the_manifest()
+    {
+        long? read = null, entered = null;
+        player.ForgetLog();
+        player.Do(() => new HotFixUpdater().StatUpdate(() => entered = player.App.Frame));
+        for (var frames = 0; read is null && frames < 10; frames++, player.Step())
+            read = player.Log.Contains("[HotFixUpdater]LoadCodes") ? player.App.Frame : null;
+        player.Step(3);
+        Assert.NotNull(read);
+        Assert.Equal(read, entered);
+    }
+
     /// <summary>A state that another call has entered meanwhile is not entered again when the first call comes to it.</summary>
     [Fact]
     public void A_state_entered_meanwhile_is_not_entered_twice()

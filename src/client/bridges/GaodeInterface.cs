@@ -14,7 +14,10 @@ public static class GaodeInterface
     /// <summary>The last request, for a native side to act on.</summary>
     public static LocationRequest Request => App.Current.Single<LocationRequest>();
 
-    public static void GetLocationInfo(string apikey, string accuracy, Action<string>? cf) =>
+    /// <summary>What a location request answers: the position text, or the text of what went wrong.</summary>
+    public delegate void gaodeCallback(string resp);
+
+    public static void GetLocationInfo(string apikey, string accuracy, gaodeCallback? cf) =>
         (Request.apiKey, Request.locaAccuracy, Request.Callback) = (apikey, accuracy, cf);
 
     public static void UpdateLocationInfo() => GetLocationInfo(Release.gaodeKey, "1", null);
@@ -43,15 +46,17 @@ public static class GaodeInterface
     internal static void Listen() => NativeBridge.Instance.Listen(SDKTool.ObjectName, nameof(GaoDeMapCallback), GaoDeMapCallback);
 
     static (double, double)? Position(string? text) =>
-        text?.Split(',') is [_, var latitude, var longitude, ..] && Rad(latitude) is { } north && Rad(longitude) is { } east
+        text?.Split(',') is [_, var latitude, var longitude, ..] && Rad(latitude) is var north && Rad(longitude) is var east
+            && double.IsFinite(north) && double.IsFinite(east)
             ? (north, east)
             : null;
 
-    /// <summary>With pi in single precision, so that every client shows the same distance. A number too large to hold is none.</summary>
-    static double? Rad(string d) =>
-        double.TryParse(d, CultureInfo.InvariantCulture, out var degrees) && double.IsFinite(degrees)
-            ? degrees * MathF.PI / 180
-            : null;
+    /// <summary>
+    /// Degrees in radians, with pi in single precision so that every client shows the same distance. A text that is no
+    /// number gives NaN, one too large to hold an infinity.
+    /// </summary>
+    public static double Rad(string d) =>
+        double.TryParse(d, CultureInfo.InvariantCulture, out var degrees) ? degrees * MathF.PI / 180 : double.NaN;
 
     static void GaoDeMapCallback(string response)
     {
@@ -71,6 +76,6 @@ public static class GaodeInterface
     public sealed class LocationRequest
     {
         public string apiKey = "", locaAccuracy = "";
-        public Action<string>? Callback;
+        public gaodeCallback? Callback;
     }
 }

@@ -100,9 +100,12 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
         return null;
     }
 
+    /// <summary>A manifest that could not be read, or came empty, leaves the one read before in force.</summary>
     async Task<HotFixState> GetLocalManifest()
     {
-        (_, LocalManifest) = await LoadLocalFile<HotFixInfo>(HotFixConstant.ManifestName);
+        var (text, manifest) = await LoadLocalFile<HotFixInfo>(HotFixConstant.ManifestName);
+        if (!string.IsNullOrEmpty(text))
+            LocalManifest = manifest;
         FinishInterruptedUpdate();
         return HotFixState.LoadCodes;
     }
@@ -140,23 +143,29 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     }
 
     /// <summary>
-    /// The game is entered on a later frame than the one that began the check, even when the patches are read at once: the
-    /// connections are pumped in the frames before, and nothing starts inside the boot's own start. The check goes on even if
-    /// the game's start fails: the patch that it fetches may be the cure.
+    /// The game is entered in the step that read the manifest, right after its patches: a frame after the boot began, as a
+    /// local read ends on a later frame. The check goes on even if the game's start fails: the patch that it fetches may be
+    /// the cure.
     /// </summary>
     void EnterGame()
     {
-        if (updateEndCallback is { } enter)
-            app.Post(() => app.Run(enter));
+        if (updateEndCallback is not { } enter)
+            return;
         updateEndCallback = null;
+        app.Run(enter);
     }
 
-    /// <summary>Only a file that could not be read at all is missing; an empty or broken one just gives no version.</summary>
+    /// <summary>
+    /// Only a file that could not be read at all is missing, and leaves the version read before; an empty or broken one
+    /// just gives no version.
+    /// </summary>
     async Task<HotFixState> GetLocalVersion()
     {
-        (var found, LocalVersion) = await LoadLocalFile<HotFixVersion>(HotFixConstant.VersionName);
-        if (!found)
+        var (text, version) = await LoadLocalFile<HotFixVersion>(HotFixConstant.VersionName);
+        if (text is null)
             Warn("找不到version.manifest");
+        else
+            LocalVersion = version;
         return LocalVersion is null ? HotFixState.HotFixFail : HotFixState.GetRemoteVersion;
     }
 
@@ -165,7 +174,10 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
         if (LocalVersion is not { } local)
             return HotFixState.HotFixFail;
         Log(nameof(HotFixState.GetRemoteVersion));
-        RemoteVersion = Get<HotFixVersion>(removteVersionStr = await DownladFile(local.remoteVersionUrl));
+        // A download that fails leaves the version fetched before, with its text kept for saving.
+        if (await DownladFile(local.remoteVersionUrl) is not { Length: > 0 } text)
+            return HotFixState.HotFixFail;
+        RemoteVersion = Get<HotFixVersion>(removteVersionStr = text);
         return RemoteVersion is null ? HotFixState.HotFixFail : HotFixState.CompareVersion;
     }
 
@@ -187,6 +199,8 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
         if (RemoteVersion is not { } remote)
             return HotFixState.HotFixFail;
         Log(nameof(HotFixState.GetRemoteManifest));
+        // Unlike the version, a manifest that fails drops the one fetched before: kept, it would be saved beside the newer
+        // version file, and the next start, finding that version in force, would never fetch that version's patches.
         RemoteManifest = Get<HotFixInfo>(removteManifestStr = await DownladFile(remote.remoteManifestUrl));
         return RemoteManifest is null ? HotFixState.HotFixFail : HotFixState.CompareManifest;
     }
@@ -230,15 +244,27 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
     }
 
     /// <summary>
-    /// The saved copy where there is one, else the shipped one, and whether a text was read at all. A saved copy that is
+    /// The saved copy where there is one, else the shipped one: its text, null if none was read at all. A saved copy that is
     /// empty or broken is what the player's data holds: the shipped one does not stand in for it.
     /// </summary>
-    async Task<(bool Found, T? Record)> LoadLocalFile<T>(string file) where T : HotFixVersion
+    async Task<(string? Text, T? Record)> LoadLocalFile<T>(string file) where T : HotFixVersion
     {
         var saved = FileTools.GetWritePath(file);
         var path = File.Exists(saved) ? saved : Path.Combine(HotFixConstant.streamingAssetsPath, file);
+        var begun = app.Frame;
         var text = Downloader.Instance is { } downloader ? await downloader.LoadString(path) : null;
-        return (text is not null, Get<T>(text));
+        // A file read within the frame that asked for it, or none to read from, is still answered on a later one: the boot
+        // that asks for the manifest goes on only once its own frame is over, with the connections pumped in the next.
+        if (app.Frame == begun)
+            await NextFrame();
+        return (text, Get<T>(text));
+    }
+
+    Task NextFrame()
+    {
+        var next = new TaskCompletionSource();
+        app.Post(next.SetResult);
+        return next.Task;
     }
 
     /// <summary>

@@ -183,6 +183,13 @@ public class ServiceBridgeTests
     public void Distances_are_worded(string? from, string to, string text) =>
         Assert.Equal(text, GaodeInterface.DistanceFromAToBStr(from, to));
 
+    [Theory]
+    [InlineData("180", 3.1415927410125732)]
+    [InlineData("-90", -1.5707963705062866)]
+    [InlineData("east", double.NaN)]
+    public void Degrees_are_turned_with_the_single_precision_pi(string degrees, double radians) =>
+        Assert.Equal(radians, GaodeInterface.Rad(degrees));
+
     [Fact]
     public void A_shared_picture_is_written_to_the_whole_path_that_it_is_given()
     {

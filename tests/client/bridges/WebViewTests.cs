@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Text;
 using Velmorra.Client.Bridges;
 using Velmorra.LocalServer;
 
@@ -17,13 +18,16 @@ public class WebViewTests
     [InlineData("%zz%u12", "%zz%u12")]
     [InlineData("%u4F60好%uD83D%uDE00", "你好😀")]
     [InlineData("%%41", "%A")]
-    public void Page_messages_are_decoded(string raw, string text) => Assert.Equal(text, WebView.UrlDecode(raw));
+    [InlineData("caf%E9", "caf\uFFFD")]
+    [InlineData("caf%E9+%C3%A9", "café Ã©", "iso-8859-1")]
+    public void Page_messages_are_decoded(string raw, string text, string? encoding = null) =>
+        Assert.Equal(text, encoding is null ? WebView.UrlDecode(raw) : WebView.UrlDecode(raw, Encoding.GetEncoding(encoding)));
 
     [Fact]
     public void A_view_appears_when_its_page_has_loaded_unless_it_was_hidden_or_closed()
     {
         using var player = side.Boot();
-        var view = WebView.CreateWebView(isFullScreen: false);
+        var view = WebView.CreateWebView(false, null);
         view.SetOrientationLandscape(true);
         view.Frame = new(1.9f, 2, 300.5f, 200);
         view.Load("https://a/");
@@ -55,7 +59,7 @@ public class WebViewTests
     {
         using var player = side.Boot();
         player.Screenshot(1600, 1000);
-        var view = WebView.CreateWebView(fullScreen);
+        var view = WebView.CreateWebView(fullScreen, null);
         view.Frame = new(x, y, width, height);
         view.SetOrientationLandscape(landscape);
         Assert.Equal(rect is null ? [] : [$"setWebViewRect 1 {rect}"],
@@ -72,7 +76,7 @@ public class WebViewTests
     {
         using var player = side.Boot();
         NativeBridge.Instance.Orientation = remembered;
-        WebView.Show("https://a/", landscape);
+        WebView.Show("https://a/", landscape, true, null);
         NativeBridge.Instance.Orientation = meanwhile;
         Tell(player, 1, "didFinishLoading");
         Assert.Equal(after, NativeBridge.Instance.Orientation);
@@ -103,7 +107,7 @@ public class WebViewTests
     public void A_native_message_is_logged_as_it_came_with_only_the_values_of_its_secrets_hidden()
     {
         using var player = side.Boot();
-        var view = WebView.CreateWebView();
+        var view = WebView.CreateWebView(true, null);
         view.Load("https://a/?page=2&sign=s1gn");
         player.ForgetLog();
         Tell(player, 1, "onJsCallback", "%7B%22token%22%3A%22t0k3n%22%7D%3Fpage%3D2");
@@ -127,7 +131,7 @@ public class WebViewTests
     public void A_native_message_off_its_format_is_logged_as_it_came_and_dropped_without_a_warning(string message)
     {
         using var player = side.Boot();
-        WebView.CreateWebView().Load("https://a/");
+        WebView.CreateWebView(true, null).Load("https://a/");
         player.ForgetLog();
         player.Receives(WebViewAndroidStaticListener.ObjectName, "OnJavaMessage", message);
         Assert.DoesNotContain("setVisible 1 True", side.Calls);
@@ -199,7 +203,7 @@ public class WebViewTests
     public void The_desktop_names_the_host_opens_the_page_only_if_asked_to_and_leads_back_to_the_game()
     {
         using var player = Player.SignedIn();
-        player.Do(() => WebView.Show("file:///bin/sh", true)).Do(() => WebView.Show("https://pay.example.com/?sign=1", true));
+        player.Do(() => WebView.Show("file:///bin/sh", true, true, null)).Do(() => WebView.Show("https://pay.example.com/?sign=1", true, true, null));
         player.Sees("来自 pay.example.com 的网页").Click("cancelBtn");
         player.Server.Http.Answer("/accessToken", Reply.Error(3), times: 1);
         player.Do(new CoplayDemo().OnClick).Step(6);

@@ -13,6 +13,6 @@ sealed class BridgeAlbum : IAlbum
         new("Tooltips-huawei-purchase", () => Player.Offline(Huawei).Do(() =>
             HuaWeiSDK.UHWBuyProduct("""{ "name": "60张房卡", "price": "3000", "product_id": "3" }"""))),
         new("Tooltips-web-view",
-            () => Player.Offline().Do(() => WebView.Show("https://pay.example.com/order?id=1", isLandscape: true))),
+            () => Player.Offline().Do(() => WebView.Show("https://pay.example.com/order?id=1", true, true, null))),
     ];
 }

@@ -94,7 +94,7 @@ public sealed class CoplayWebViewHandler : Singleton<CoplayWebViewHandler>, IWeb
 
     IWebView Open(string key, string url, bool isLandscape)
     {
-        var webView = WebView.CreateWebView();
+        var webView = WebView.CreateWebView(true, null);
         (webView.Key, webView.EventHandler) = (key, this);
         webView.AddScriptMessageHandlerName("QVBridge");
         webView.SetOrientationLandscape(isLandscape);

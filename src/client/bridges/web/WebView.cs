@@ -8,9 +8,12 @@ public static class WebView
 {
     public static void Prepare() => X5WebViewInterface.Prepare();
 
-    public static IWebView CreateWebView(bool isFullScreen = true)
+    /// <param name="parent">Not used: a native view floats above the whole window, whatever it is opened from.</param>
+    public static IWebView CreateWebView(bool isFullScreen, Node? parent)
     {
-        var webView = new WebViewForAndroid { IsFullScreen = isFullScreen };
+        var webView = new WebViewForAndroid();
+        if (isFullScreen)
+            webView.IsFullScreen = true;
         webView.OnMessageReceivedOrigin += OnMessageReceived;
         webView.OnShouldCloseOrigin += OnShouldClose;
         webView.OnPageErrorReceivedOrigin += OnPageErrorReceived;
@@ -18,9 +21,9 @@ public static class WebView
         return webView;
     }
 
-    public static IWebView Show(string url, bool isLandscape, bool isFullScreen = true)
+    public static IWebView Show(string url, bool isLandscape, bool isFullScreen, Node? parent)
     {
-        var webView = CreateWebView(isFullScreen);
+        var webView = CreateWebView(isFullScreen, parent);
         webView.SetOrientationLandscape(isLandscape);
         webView.Load(url);
         webView.Show();
@@ -65,9 +68,10 @@ public static class WebView
     }
 
     /// <summary>
-    /// Form decoding as UTF-8, with the <c>%uXXXX</c> escapes of old scripts. A broken escape is ordinary text.
+    /// Form decoding, with the <c>%uXXXX</c> escapes of old scripts. A broken escape is ordinary text.
     /// </summary>
-    public static string UrlDecode(string text)
+    /// <param name="encoding">What the escaped bytes are text in; UTF-8 when not given.</param>
+    public static string UrlDecode(string text, Encoding? encoding = null)
     {
         if (!text.AsSpan().ContainsAny('%', '+'))
             return text;
@@ -81,7 +85,7 @@ public static class WebView
         // A value up to 255 is one byte of the UTF-8; a higher one is a character already.
         byte[] bytes = [.. units.ToString().EnumerateRunes().SelectMany(
             rune => rune.Value <= byte.MaxValue ? [(byte)rune.Value] : Encoding.UTF8.GetBytes(rune.ToString()))];
-        return Encoding.UTF8.GetString(bytes);
+        return (encoding ?? Encoding.UTF8).GetString(bytes);
     }
 
     static (char Unit, int Length) UnitAt(ReadOnlySpan<char> text) => text switch

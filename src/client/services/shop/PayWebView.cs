@@ -17,7 +17,7 @@ public sealed class PayWebView : Singleton<PayWebView>, IWebViewEventHandler
             return;
         }
         CloseHeld();
-        var view = payWebView = WebView.CreateWebView();
+        var view = payWebView = WebView.CreateWebView(true, null);
         view.SetOrientationLandscape(isLandscape);
         (view.Key, view.EventHandler) = (PAY_KEY, this);
         view.Load(url!); // an order without a page loads none, and is answered by nothing
