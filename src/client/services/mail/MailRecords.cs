@@ -25,13 +25,17 @@ public sealed class MailData
     public MailData Copy() => (MailData)MemberwiseClone();
 }
 
-public enum MailReward { None, Waiting, Collected }
+/// <summary>The values of a mail's <c>draw_reward</c>.</summary>
+public static class MailReward
+{
+    public const int None = 0, Waiting = 1, Collected = 2;
+}
 
 public sealed class Mail_Content_Resp : Mail_Oper_Resp
 {
     public string? id, title, content;
     public int category, burn, read, time;
-    public MailReward draw_reward;
+    public int draw_reward;
     public LinkConfig? link_config;
     public EmailReward?[]? rewards;
 }
