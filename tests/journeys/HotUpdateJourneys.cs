@@ -338,6 +338,43 @@ public sealed class HotUpdateJourneys : IDisposable
         Assert.Contains("[HotFixUpdater]不需要更新", player.Log);
     }
 
+    /// <summary>
+    /// A remote file that comes empty or not at all ends the check with its warning and leaves both remote files fetched
+    /// before, which a save then writes as they came.
+    /// </summary>
+    [Theory]
+    [InlineData(HotFixConstant.VersionName, true)]
+    [InlineData(HotFixConstant.VersionName, false)]
+    [InlineData(HotFixConstant.ManifestName, true)]
+    [InlineData(HotFixConstant.ManifestName, false)]
+    public void A_remote_file_that_does_not_come_keeps_both_fetched_before(string file, bool empty)
+    {
+        Publish("a.patch");
+        Restart();
+        var updater = HotFixUpdater.Instance;
+        var (version, manifest) = (updater.RemoteVersion, updater.RemoteManifest);
+        Assert.NotNull(manifest?.codes);
+        string[] names = [HotFixConstant.VersionName, HotFixConstant.ManifestName];
+        var texts = names.Select(name => File.ReadAllText(Saved(name))).ToArray();
+
+        var (read, url) = file == HotFixConstant.VersionName
+            ? (HotFixState.GetRemoteVersion, updater.LocalVersion!.remoteVersionUrl)
+            : (HotFixState.GetRemoteManifest, version!.remoteManifestUrl);
+        server.Http.Answer(file, empty ? "" : Reply.Unavailable);
+        player.ForgetLog();
+        player.Do(() => updater.ChangeState(read)).Until(() => updater.curState is HotFixState.HotFixSuccess or HotFixState.HotFixFail);
+        Assert.Equal(["[HotFixUpdater]" + read, "[HotFixUpdater]" + (empty ? "解析文件失败：" : "下载文件失败：") + url,
+            "[HotFixUpdater]HotFixFail"], player.Log.Where(line => line.StartsWith("[HotFix")));
+        Assert.Equal((HotFixState.HotFixFail, version, manifest), (updater.curState, updater.RemoteVersion, updater.RemoteManifest));
+
+        // With the saved pair gone, what the save writes can only be the texts kept from the last good download.
+        foreach (var name in names)
+            File.Delete(Saved(name));
+        player.Do(() => updater.ChangeState(HotFixState.SaveManifest)).Step(2);
+        Assert.Equal(HotFixState.HotFixSuccess, updater.curState);
+        Assert.Equal(texts, names.Select(name => File.ReadAllText(Saved(name))));
+    }
+
     [Fact]
     public void The_game_is_entered_in_the_step_that_reads_the_manifest()
     {

@@ -199,9 +199,10 @@ public sealed class HotFixUpdater : Singleton<HotFixUpdater>
         if (RemoteVersion is not { } remote)
             return HotFixState.HotFixFail;
         Log(nameof(HotFixState.GetRemoteManifest));
-        // Unlike the version, a manifest that fails drops the one fetched before: kept, it would be saved beside the newer
-        // version file, and the next start, finding that version in force, would never fetch that version's patches.
-        RemoteManifest = Get<HotFixInfo>(removteManifestStr = await DownladFile(remote.remoteManifestUrl));
+        // Like the version, a manifest download that fails leaves the one fetched before, with its text kept for saving.
+        if (await DownladFile(remote.remoteManifestUrl) is not { Length: > 0 } text)
+            return HotFixState.HotFixFail;
+        RemoteManifest = Get<HotFixInfo>(removteManifestStr = text);
         return RemoteManifest is null ? HotFixState.HotFixFail : HotFixState.CompareManifest;
     }
 
