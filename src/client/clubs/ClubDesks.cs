@@ -56,19 +56,22 @@ public static class ClubDesks
 
     /// <summary>
     /// Someone sat down or got up. A player who sits down is added even where the desk already seats them; one who gets up
-    /// takes the first of their places. The three lists run in parallel, however short the desk's own were.
+    /// takes the first of their places. The three lists run in parallel, however short the desk's own were: a name or head
+    /// the desk lacks is nil, and every one is kept as it came, nil or not.
     /// </summary>
     public static void Apply(GuildDeskInfo desk, LMsgS2CTeamDeskUserChg change)
     {
-        var players = Enumerable.Range(0, desk.Seated).Select(seat => desk.PlayerAt(seat)).ToList();
+        var players = Enumerable.Range(0, desk.Seated)
+            .Select(seat => (Id: desk.nUserID[seat], Name: desk.strNike.OrNone(seat), Head: desk.strHeadImageUrl.OrNone(seat)))
+            .ToList();
         var seat = players.FindIndex(player => player.Id == change.nUserID);
         if (change.nIsJoin == 1)
             players.Add((change.nUserID, change.strNike, change.strHeadImageUrl));
         else if (change.nIsJoin == 0 && seat >= 0)
             players.RemoveAt(seat);
         desk.nUserID = [.. players.Select(player => player.Id)];
-        desk.strNike = [.. players.Select(player => player.Name)];
-        desk.strHeadImageUrl = [.. players.Select(player => player.Head ?? "")];
+        desk.strNike = [.. players.Select(player => player.Name!)];
+        desk.strHeadImageUrl = [.. players.Select(player => player.Head!)];
     }
 
     /// <summary>

@@ -37,11 +37,17 @@ public sealed partial class GuildNetProxy
 
     /// <summary>
     /// The rows name nobody, so the window waits for any nicknames that are not known yet. A refused answer, or one without
-    /// rows, shows an empty day and keeps the log that was read before; an answer with a row missing or short changes nothing.
+    /// rows, shows an empty day and keeps the log that was read before; an accepted answer whose rows are nil, or with a row
+    /// missing or short, changes nothing.
     /// </summary>
     static void OnChargeLog(LMsgS2CGuildRechargeRecordRet answer)
     {
-        if (answer.m_errorCode != 0 || answer.m_chargeLog is null or [])
+        if (answer.m_errorCode == 0 && answer.m_chargeLog is null)
+        {
+            DLog.Logger.Error($"{Net2C_3241.EventKey} was not applied: its rows are nil");
+            return;
+        }
+        if (answer.m_errorCode != 0 || answer.m_chargeLog is [])
         {
             Find<GuildChargeLogPanel>()?.UpdateList([]);
             return;

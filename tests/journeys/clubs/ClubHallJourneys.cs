@@ -599,6 +599,38 @@ public class ClubHallJourneys
         Assert.Equal([5, 6, 6], Desks().Select(desk => desk.nDeskID));
         player.Receives(324, new LMsgS2CDelTeamDesk { nDeskID = 6 });
         Assert.Equal([5, 6], Desks().Select(desk => desk.nDeskID));
+
+        // Names and heads stay as the server gave them, nil where nil, a short list padded with nil to its seats; a player
+        // who sits down brings their own, nil or not.
+        player.Receives(326, new LMsgS2CAllTeamDesk
+        {
+            nTeamID = club.Id,
+            tAllTeamDesk =
+            [
+                new()
+                {
+                    nDeskID = 7, nMajongType = 101, nMaxUserCount = 4, nUserID = [1, 2], strNike = [null!, "b"],
+                    strHeadImageUrl = [null!],
+                },
+            ],
+        });
+        (int Id, int Join, string? Name, string? Head, string Players)[] changes =
+        [
+            (4, 1, null, null, "1 - -, 2 b -, 4 - -"),
+            (5, 1, "", "", "1 - -, 2 b -, 4 - -, 5  "),
+            (1, 0, "x", "x", "2 b -, 4 - -, 5  "),
+            (9, 2, "x", "x", "2 b -, 4 - -, 5  "),
+        ];
+        string Players(GuildDeskInfo desk) => string.Join(", ", desk.nUserID.Select((id, seat) =>
+            $"{id} {desk.strNike.OrNone(seat) ?? "-"} {desk.strHeadImageUrl.OrNone(seat) ?? "-"}"));
+        foreach (var (id, join, name, head, players) in changes)
+        {
+            var change = new LMsgS2CTeamDeskUserChg { nDeskID = 7, nUserID = id, nIsJoin = join };
+            (change.strNike, change.strHeadImageUrl) = (name!, head!);
+            player.Receives(323, change);
+            Assert.Equal(players, Players(Desks().Single()));
+        }
+        Assert.True(Desks().Single() is { nUserID.Length: 3, strNike.Length: 3, strHeadImageUrl.Length: 3 });
     }
 
     [Fact]

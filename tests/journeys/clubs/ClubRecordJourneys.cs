@@ -60,13 +60,13 @@ public class ClubRecordJourneys
         Assert.Equal((3, midnight, midnight + 86_399), (requests.Count, requests[0].m_startTime, requests[0].m_endTime));
         Assert.Single(player.Server.Hall.Received<LMsgC2SGetUserNikes>(1405));
 
-        // An answer with a row missing or short is not taken; a refusal, or an answer without rows, shows an empty day. The
-        // log read before stays either way.
+        // An accepted answer with its rows nil, or a row missing or short, is not taken; a refusal, or an answer without
+        // rows, shows an empty day. The log read before stays either way.
         player.ExpectError("Hall_Net2C_3241 was not applied");
         (int Code, int[][] Rows, string Shown)[] answers =
         [
             (0, [[7, 100, 5, 15], [7, 100, 5]], "转入120张"), (0, [null!, [7, 100, 5, 15]], "转入120张"),
-            (0, null!, "这一天没有充卡记录"), (1, null!, "这一天没有充卡记录"),
+            (0, null!, "转入120张"), (0, [], "这一天没有充卡记录"), (1, null!, "这一天没有充卡记录"),
         ];
         foreach (var (code, rows, shown) in answers)
         {
@@ -75,6 +75,7 @@ public class ClubRecordJourneys
             player.Receives(3241, new LMsgS2CGuildRechargeRecordRet { m_errorCode = code, m_chargeLog = rows }).Sees(shown);
             Assert.Same(held, player.Read(() => GuildManager.Inst.GuildChargeLogList));
         }
+        Assert.True(player.Logged("Hall_Net2C_3241 was not applied: its rows are nil"));
     }
 
     [Fact]
