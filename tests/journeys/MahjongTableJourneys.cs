@@ -764,6 +764,58 @@ public class MahjongTableJourneys
         Assert.Equal(mine, Hand(DeckPos.Down).Held);
     }
 
+    // The deck lays a seat's meld at the seat's hand anchor, by the side the seat is drawn at, and moves the anchor on past
+    // it: a second meld follows the first, and the standing hand follows both.
+    [Fact]
+    public void The_deck_lays_a_seat_s_melds_one_after_another_from_its_hand_anchor()
+    {
+        using var player = Dealt(101, []);
+        var deck = player.Read(() => MahjongDeck.mahjongDeck!);
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
+        Mj[] peng = [new(2, 1), new(2, 1), new(2, 1)], gang = [new(3, 7), new(3, 7), new(3, 7), new(3, 7)];
+        foreach (var (seat, side) in new[] { (own, DeckPos.Down), (own + 1, DeckPos.Right), (own + 2, DeckPos.Up), (own + 3, DeckPos.Left) })
+        {
+            var (before, piles, after, hand) = player.Read(() =>
+            {
+                var start = deck.deckTools.HandAnchor(side);
+                deck.UpdatePileCardsInfo(seat % 4, PileType.Peng, peng);
+                deck.UpdatePileCardsInfo(seat % 4, PileType.AnGang, gang);
+                return (start, Cards.pilesDict[side].Select(pile => (pile.mPType, pile.mChildList.ToArray(), pile.RestingPlace)).ToArray(),
+                    deck.deckTools.HandAnchor(side), Cards.handCardsDict[side][0].oriPos);
+            });
+            float Along(Vector2 point) => Vector2.Dot(point, DeckLayout.Along(side));
+            Assert.Equal([(PileType.Peng, peng), (PileType.AnGang, gang)], piles.Select(pile => (pile.Item1, pile.Item2)));
+            var (first, second) = (Along(piles[0].RestingPlace), Along(piles[1].RestingPlace));
+            // A meld lies on from where the anchor stood, less than its own length further; the next one past it.
+            Assert.InRange(first - Along(before), 0, 3 * DeckLayout.Pitch(side, DeckLayout.MeldPose(side)));
+            Assert.True(second > first + DeckLayout.Pitch(side, DeckLayout.MeldPose(side)), $"{side}: the second meld at {second}, the first at {first}");
+            Assert.True(Along(after) > second && Along(hand) > second, $"{side}: anchor {after}, hand {hand}, second meld at {second}");
+        }
+    }
+
+    // The tile just played is shown large, and a score change rises, at a point before each side's hand: above or below the
+    // middle for the own and the opposite side, beside it for the flanks, one deep; any other side has the middle.
+    [Fact]
+    public void The_deck_shows_a_played_tile_before_each_side_s_hand()
+    {
+        using var player = Dealt(101, []);
+        var deck = player.Read(() => MahjongDeck.mahjongDeck!);
+        // A dealt 16:9 table: the own hand's anchor at y 0.6875 - 3.6 + 0.14, the opposite's at 3.6 - 0.885, the flanks' 1.5 in.
+        (DeckPos Side, Vector3 Point)[] table =
+        [
+            (DeckPos.Down, new(0, -1.2725f, 1)),
+            (DeckPos.Right, new(2.9f, 0, 1)),
+            (DeckPos.Up, new(0, 1.215f, 1)),
+            (DeckPos.Left, new(-2.9f, 0, 1)),
+            ((DeckPos)4, new(0, 0, 1)),
+        ];
+        foreach (var (side, point) in table)
+        {
+            var got = player.Read(() => deck.GetOutedCardPos(side));
+            Assert.True(Vector3.Distance(point, got) < 1e-4f, $"{side}: expected {point}, got {got}");
+        }
+    }
+
     // A won tile lies at the side of the seat that the server names, wherever the player sits, and only the player's own
     // greys the hand: shown one by one, and laid out again from a snapshot.
     [Theory]

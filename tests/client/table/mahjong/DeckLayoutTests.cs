@@ -714,6 +714,28 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.Equal(side == DeckPos.Left, aboveFirst);
     }
 
+    // An own drawn tile in play stands 0.4 of its width past where an undrawn one would, whatever stands before it: the hand,
+    // tiles laid down with no hand left, or nothing at all.
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(0, true)]
+    [InlineData(0, false)]
+    public void An_own_drawn_tile_always_stands_apart(int standing, bool laidDown)
+    {
+        float Lay(bool drawn) => player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
+            tools.ClearCards();
+            if (laidDown)
+                tools.UpdateTangCardsInfo(DeckPos.Down, [new(3, 1), new(3, 2), new(3, 3)]);
+            tools.AddHandCards(DeckPos.Down, Enumerable.Range(1, standing).Select(value => new Mj(1, value)));
+            return tools.AddHandCards(DeckPos.Down, [new Mj(2, 5)], drawn)[0].oriPos.X;
+        });
+
+        Assert.Equal(0.4f * DeckLayout.Pitch(DeckPos.Down, TilePose.Hand), Lay(drawn: true) - Lay(drawn: false), 4);
+    }
+
     // In a replay a drawn tile stands half a tile apart, and laying the whole hand again closes the gap, the dealer's too.
     [Fact]
     public void A_replayed_draw_stands_half_a_tile_apart_until_the_hand_is_laid_again()

@@ -56,7 +56,7 @@ public sealed partial class MahjongDeck
             return false;
         outedCard = played;
         hand.Remove(played);
-        played.ShowOutCard(deckTools.Layout.GetOutedCardPos(DeckPos.Down), FlightSeconds);
+        played.ShowOutCard(GetOutedCardPos(DeckPos.Down), FlightSeconds);
         return true;
     }
 
@@ -87,7 +87,7 @@ public sealed partial class MahjongDeck
         var shown = mCurOutCard = deckTools.CreateCard(TilePose.Down, face).Named("curOutCard");
         shown.Scale = new(1.1f);
         shown.TouchEnabled = false;
-        var place = deckTools.Layout.GetOutedCardPos(side);
+        var place = GetOutedCardPos(side);
         shown.RestAt(place.AsVector2(), TableData.OutCardShowOrder);
         shown.Depth = place.Z;
         shown.ShowLight();

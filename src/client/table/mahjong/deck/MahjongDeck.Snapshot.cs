@@ -126,10 +126,9 @@ public sealed partial class MahjongDeck
         var side = SideOf(seat);
         UpdateOutedCardsInfo(seat, Faces(Listed(snapshot, "m_oCard", seat), "m_oCard", seat), TableData.OutCardType.OutAllCards);
         // The seat's melds, then its laid-down tiles, each where the one before left its row.
-        var reached = deckTools.HandAnchor(side);
-        RestoreMelds(snapshot, seat, ref reached);
+        RestoreMelds(snapshot, seat);
         var laid = Listed(snapshot, "m_tCard", seat);
-        if (laid.Length > 0 && !UtilBaoJiao.IsBaoJiaoMj())
+        if (laid.Length > 0 && !UtilBaoJiao.IsBaoJiaoMj() && deckTools.HandAnchor(side) is var reached)
             deckTools.UpdateTangCardsInfo(seat, Faces(laid, "m_tCard", seat), ref reached);
 
         if (side == DeckPos.Down)
@@ -175,7 +174,7 @@ public sealed partial class MahjongDeck
     }
 
     // The full list counts only where the short one is nil; an empty short one means that there are no such melds.
-    void RestoreMelds(LMsgS2CDeskState snapshot, int seat, ref Vector2 reached)
+    void RestoreMelds(LMsgS2CDeskState snapshot, int seat)
     {
         foreach (var (kind, shortList, fullList) in MeldFamilies)
         {
@@ -183,12 +182,12 @@ public sealed partial class MahjongDeck
                 ? Faces(faces, shortList, seat).Chunk(1)
                 : UtilPengGang.ChangePengGangGroup(kind, Faces(Full(snapshot, fullList, seat), fullList, seat));
             foreach (var meld in melds)
-                deckTools.UpdatePileCardsInfo(seat, kind, UtilPengGang.ChangePileCards(kind, meld, seat), ref reached);
+                UpdatePileCardsInfo(seat, kind, UtilPengGang.ChangePileCards(kind, meld, seat));
         }
         foreach (var chi in Listed(snapshot, "m_eCard", seat))
         {
             var group = chi as object[] ?? throw new DamagedMessageException($"A chi of seat {seat} is not tiles.");
-            deckTools.UpdatePileCardsInfo(seat, PileType.Chi, Faces(group, "m_eCard", seat), ref reached);
+            UpdatePileCardsInfo(seat, PileType.Chi, Faces(group, "m_eCard", seat));
         }
     }
 }

@@ -234,8 +234,8 @@ public sealed partial class MahjongDeck
             EventManager.DispatchEvent(type is DARK_BAR or DARK_BU ? Audio.Effect_guafeng : Audio.Effect_xiayu);
 
         var kind = type switch { PUNG => PileType.Peng, DARK_BAR => PileType.DianGang, _ => PileType.AnGang };
-        if (type != DARK_BU && deckTools.HandAnchor(side) is var reached)
-            deckTools.UpdatePileCardsInfo(seat, kind, UtilPengGang.ChangePileCards(kind, faces, side), ref reached);
+        if (type != DARK_BU)
+            UpdatePileCardsInfo(seat, kind, UtilPengGang.ChangePileCards(kind, faces, side));
         else if (UtilPengGang.CheckPengGangRepeat(seat, PileType.MingGang, DataUtils.IntArrayToObject(Mj.ToWire(faces))) is
                  [_, ..] gang)
             ChangePengToGang(seat, PileType.MingGang, UtilPengGang.GetPengPileObjName(gang),
@@ -325,5 +325,5 @@ public sealed partial class MahjongDeck
     }
 
     void ShowScore(int seat, long change) => UIUtils.ShowScore(change,
-        TableBase.Instance.Deck.ScreenPointOf(deckTools.Layout.GetOutedCardPos(SideOf(seat)).AsVector2()) - new Vector2(300, 50));
+        TableBase.Instance.Deck.ScreenPointOf(GetOutedCardPos(SideOf(seat)).AsVector2()) - new Vector2(300, 50));
 }

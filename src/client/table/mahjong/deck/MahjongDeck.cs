@@ -245,6 +245,19 @@ public sealed partial class MahjongDeck : Script
     public static int GetHandCardsCount(DeckPos side, int type) =>
         HandSize + (type == OperateData.DecisionType.PUNG ? 1 : 0) - Cards.tangCardsDict[side].Count - 3 * Cards.pilesDict[side].Count;
 
+    /// <summary>
+    /// Lays a meld of the seat at its hand anchor, which moves on past the meld: the seat's next meld, laid-down tiles and
+    /// standing hand follow it.
+    /// </summary>
+    public void UpdatePileCardsInfo(int seat, PileType kind, IEnumerable<Mj> faces)
+    {
+        var reached = deckTools.HandAnchor(SideOf(seat));
+        deckTools.UpdatePileCardsInfo(seat, kind, faces, ref reached);
+    }
+
+    /// <summary>Where the tile just played before a seat is shown large, and where that seat's score changes rise from.</summary>
+    public Vector3 GetOutedCardPos(DeckPos side) => deckTools.Layout.GetOutedCardPos(side);
+
     /// <summary>After tiles have left a hand: sorts the own one, and deals another afresh at its proper size.</summary>
     void Regroup(int seat, int type)
     {

@@ -103,8 +103,12 @@ public sealed class DeckLayout
         SKRect.Create(centre.X - Step(pose).X / 2, centre.Y - Step(pose).Y / 2, Step(pose).X, Step(pose).Y);
 
     /// <summary>Where the tile just played is shown large, one deep behind the tiles of the table.</summary>
-    public Vector3 GetOutedCardPos(DeckPos side) =>
-        IsFlank(side) ? new(this[side].Hand.X + 2 * Inward(side).X, 0, 1) : new(0, this[side].Hand.Y + 1.5f * Inward(side).Y, 1);
+    public Vector3 GetOutedCardPos(DeckPos side) => side switch
+    {
+        DeckPos.Right or DeckPos.Left => new(this[side].Hand.X + 2 * Inward(side).X, 0, 1),
+        DeckPos.Down or DeckPos.Up => new(0, this[side].Hand.Y + 1.5f * Inward(side).Y, 1),
+        _ => new(0, 0, 1),
+    };
 
     /// <summary>
     /// Where a side's discard lies, by how many it has before it: rows of <see cref="cntEachLine"/>, each new row nearer the
