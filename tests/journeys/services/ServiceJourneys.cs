@@ -80,8 +80,6 @@ public class ServiceJourneys
         Assert.Equal("ui://Email/Icon_Coin", EmailContent.GetIconName(1002));
     }
 
-    // A row drawn late, as it scrolls into view, shows the list it was given: not another tab's list that a refused
-    // reply left in its place, nor an opened mail before the list is given again. A tab lights after it is asked for.
     [Fact]
     public void A_mail_command_reads_its_first_argument_and_one_without_a_category_asks_for_nothing()
     {
@@ -108,6 +106,8 @@ public class ServiceJourneys
         Assert.Equal(lists + 1, player.Server.Http.Received("maillist/").Count);
     }
 
+    // A row drawn late, as it scrolls into view, shows the list it was given: not another tab's list that a refused
+    // reply left in its place, nor an opened mail before the list is given again. A tab lights after it is asked for.
     [Fact]
     public void Mail_rows_show_their_list_as_it_was_given_and_a_tab_lights_after_its_list_is_asked_for()
     {
