@@ -636,6 +636,12 @@ public sealed class DeckLayoutTests : IDisposable
             Near(first, places[0]);
             var (along, inward) = (places[1] - places[0], places[DeckLayout.cntEachLine] - places[0]);
             Assert.True(Vector2.Dot(inward, DeckLayout.Inward(side)) > 0, $"{side} rows go inward");
+            // A tile's width along the top and the bottom, 0.82 of its height along a flank; the rows 0.85 of a tile's height
+            // apart, or 1.2 of its width along a flank.
+            var (w, h) = (DeckLayout.Size((TilePose)side).X, DeckLayout.Size((TilePose)side).Y);
+            var flank = DeckLayout.IsFlank(side);
+            Assert.Equal(flank ? 0.82f * h : w, Vector2.Dot(along, DeckLayout.Along(side)), 5);
+            Assert.Equal(flank ? 1.2f * w : 0.85f * h, Vector2.Dot(inward, DeckLayout.Inward(side)), 5);
             foreach (var index in Enumerable.Range(0, Count))
             {
                 var (row, column) = Math.DivRem(index, DeckLayout.cntEachLine);
@@ -714,13 +720,16 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.Equal(side == DeckPos.Left, aboveFirst);
     }
 
-    // An own drawn tile in play stands 0.4 of its width past where an undrawn one would, whatever stands before it: the hand,
-    // tiles laid down with no hand left, or nothing at all.
+    // A drawn tile in play stands apart from where an undrawn one would, whatever stands before it: the hand, tiles laid down
+    // with no hand left, or nothing at all. The own one by 0.4 of its width, another seat's by 0.3.
     [Theory]
-    [InlineData(4, false)]
-    [InlineData(0, true)]
-    [InlineData(0, false)]
-    public void An_own_drawn_tile_always_stands_apart(int standing, bool laidDown)
+    [InlineData(DeckPos.Down, 4, false)]
+    [InlineData(DeckPos.Down, 0, true)]
+    [InlineData(DeckPos.Down, 0, false)]
+    [InlineData(DeckPos.Up, 0, false)]
+    [InlineData(DeckPos.Left, 0, false)]
+    [InlineData(DeckPos.Right, 0, false)]
+    public void A_drawn_tile_in_play_always_stands_apart(DeckPos side, int standing, bool laidDown)
     {
         float Lay(bool drawn) => player.Read(() =>
         {
@@ -728,12 +737,15 @@ public sealed class DeckLayoutTests : IDisposable
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
             tools.ClearCards();
             if (laidDown)
-                tools.UpdateTangCardsInfo(DeckPos.Down, [new(3, 1), new(3, 2), new(3, 3)]);
-            tools.AddHandCards(DeckPos.Down, Enumerable.Range(1, standing).Select(value => new Mj(1, value)));
-            return tools.AddHandCards(DeckPos.Down, [new Mj(2, 5)], drawn)[0].oriPos.X;
+                tools.UpdateTangCardsInfo(side, [new(3, 1), new(3, 2), new(3, 3)]);
+            var own = side == DeckPos.Down;
+            tools.AddHandCards(side, Enumerable.Range(1, standing).Select(value => own ? new Mj(1, value) : Mj.Back));
+            var tile = tools.AddHandCards(side, [own ? new Mj(2, 5) : Mj.Back], drawn)[0];
+            return Vector2.Dot(tile.oriPos, DeckLayout.Along(side));
         });
 
-        Assert.Equal(0.4f * DeckLayout.Pitch(DeckPos.Down, TilePose.Hand), Lay(drawn: true) - Lay(drawn: false), 4);
+        var apart = side == DeckPos.Down ? 0.4f * DeckLayout.Pitch(DeckPos.Down, TilePose.Hand) : 0.3f;
+        Assert.Equal(apart, Lay(drawn: true) - Lay(drawn: false), 4);
     }
 
     // In a replay a drawn tile stands half a tile apart, and laying the whole hand again closes the gap, the dealer's too.

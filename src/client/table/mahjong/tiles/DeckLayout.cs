@@ -112,14 +112,15 @@ public sealed class DeckLayout
 
     /// <summary>
     /// Where a side's discard lies, by how many it has before it: rows of <see cref="cntEachLine"/>, each new row nearer the
-    /// middle, as many rows as the round needs.
+    /// middle, as many rows as the round needs. Along the top and the bottom each tile lies a tile's width past the one before and
+    /// the rows 0.85 of a tile's height apart; along a flank each tile lies 0.82 of its height past the one before.
     /// </summary>
     public (Vector2 Place, int Order) DiscardPlace(DeckPos side, int index)
     {
         var pose = (TilePose)side;
         var (row, column) = Math.DivRem(index, cntEachLine);
-        var along = Along(side) * Pitch(side, pose);
-        var inward = Inward(side) * (IsFlank(side) ? flankRows * Step(pose).X : Step(pose).Y);
+        var along = Along(side) * (IsFlank(side) ? 0.82f * Size(pose).Y : Size(pose).X);
+        var inward = Inward(side) * (IsFlank(side) ? flankRows * Size(pose).X : 0.85f * Size(pose).Y);
         return (this[side].Out + along * column + inward * row, DiscardOrder(side, index));
     }
 

@@ -415,11 +415,10 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
                 tile.cardTag = index;
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
             var apart = standsApart ? DrawnApart(side) : 0;
-            // The own drawn tile keeps its gap even as the first of the hand, after a hand laid down whole.
-            var ownLive = side == DeckPos.Down && !IsHistory;
+            // In play a drawn tile keeps its gap even as the first of the hand, after a hand laid down whole or in an empty row.
             Put(tile, HandOrder(side, index, IsHistory),
-                index == 0 ? BeforeHand(side, afterTang, handStood) + (ownLive ? 0 : apart) : apart,
-                HandOffset(side), HandPitch(side), index == 0 ? HandLead(side) + (ownLive ? apart : 0) : 0);
+                index == 0 ? BeforeHand(side, afterTang, handStood) + (IsHistory ? apart : 0) : apart,
+                HandOffset(side), HandPitch(side), index == 0 ? HandLead(side) + (IsHistory ? 0 : apart) : 0);
         }
         var won = Cards.huCardsDict[side];
         var firstWon = Vector2.Zero;
