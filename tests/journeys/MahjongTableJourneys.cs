@@ -1845,15 +1845,15 @@ public class MahjongTableJourneys
     // A snapshot that breaks what the table relies on is worked around, and the server's fault is logged once: lists of hand
     // sizes, marks and wins too long or too short, a nil list of gang marks or of melds in full, swaps past the last seat.
     [Theory]
-    [InlineData(101, "m_CardCount", 5, 4, "m_CardCount has 5 hand sizes for a desk of 4: 4 seats are laid out")]
-    [InlineData(101, "m_CardCount", 3, 3, "m_CardCount has 3 hand sizes for a desk of 4: 3 seats are laid out")]
-    [InlineData(101, "m_winList", 2, 4, "m_winList has 2 entries: seats 2 to 3 have none")]
-    [InlineData(101, "m_winBombPos", 3, 4, "m_winBombPos has 3 entries: seat 3 has none")]
-    [InlineData(101, "m_winCard", 1, 4, "m_winCard has 1 entry: seats 1 to 3 have none")]
-    [InlineData(119, "m_winCard", 2, 4, "m_winCard has 2 entries: seats 2 to 3 have none")]
-    [InlineData(101, "m_pengGangInfo", 0, 4, "m_pengGangInfo1 is nil: no gang of seat 1 is marked")]
-    [InlineData(101, "m_phCard", 0, 4, "m_phCard2 is nil where its short list is: seat 2 has none of its melds")]
-    [InlineData(101, "m_bchange", 5, 4, "m_bchange has 5 entries, past the last seat's")]
+    [InlineData(101, "m_CardCount", 5, 4, "skipped: m_CardCount has 5 hand sizes for a desk of 4: 4 seats are laid out")]
+    [InlineData(101, "m_CardCount", 3, 3, "skipped: m_CardCount has 3 hand sizes for a desk of 4: 3 seats are laid out")]
+    [InlineData(101, "m_winList", 2, 4, "skipped: m_winList has 2 entries: seats 2 to 3 have none")]
+    [InlineData(101, "m_winBombPos", 3, 4, "skipped: m_winBombPos has 3 entries: seat 3 has none")]
+    [InlineData(101, "m_winCard", 1, 4, "skipped: m_winCard has 1 entry: seats 1 to 3 have none")]
+    [InlineData(119, "m_winCard", 2, 4, "skipped: m_winCard has 2 entries: seats 2 to 3 have none")]
+    [InlineData(101, "m_pengGangInfo", 0, 4, "skipped: m_pengGangInfo1 is nil: no gang of seat 1 is marked")]
+    [InlineData(101, "m_phCard", 0, 4, "skipped: m_phCard2 is nil where its short list is: seat 2 has none of its melds")]
+    [InlineData(101, "m_bchange", 5, 4, "read in part: m_bchange has 5 entries, past the last seat's: the first 4 are read")]
     public void A_snapshot_that_breaks_what_the_table_relies_on_is_laid_out_and_logged_once(int playId, string list, int entries,
         int seatsLaid, string logged)
     {
@@ -1866,15 +1866,23 @@ public class MahjongTableJourneys
             case "m_winCard": snapshot.m_winCard = snapshot.m_winCard[..entries]; break;
             case "m_pengGangInfo": snapshot.m_pengGangInfo1 = null!; break;
             case "m_phCard": (snapshot.m_pCard2, snapshot.m_phCard2) = (null!, null!); break;
-            case "m_bchange": snapshot.m_bchange = new int[entries]; break;
+            // Seats 1 and 3 are still choosing; the entry past the last seat's names none.
+            case "m_bchange": snapshot.m_bchange = [.. Enumerable.Range(0, entries).Select(seat => seat % 2 == 0 ? 1 : 0)]; break;
         }
-        using var player = Dealt(playId, list == "m_bchange" ? [20, 520] : []).ExpectError("Hall_Net2C_35 skipped");
+        using var player = Dealt(playId, list == "m_bchange" ? [20, 520] : []).ExpectError("Hall_Net2C_35 ");
         player.Receives(35, snapshot);
 
         var laid = player.Read(() => Enumerable.Range(0, 4)
             .Count(seat => Cards.outCardsDict[UtilTable.GetDeckPosBySeatIdx(seat)].Count > 0));
-        Assert.Equal(["Hall_Net2C_35 skipped: " + logged], Errors(player));
+        Assert.Equal(["Hall_Net2C_35 " + logged], Errors(player));
         Assert.Equal(seatsLaid, laid);
+        // The swap tags are drawn again from the list, over the seats still choosing.
+        if (list == "m_bchange")
+        {
+            var choosing = player.Read(() => new[] { 1, 3 }.Select(seat => $"{UtilTable.GetDeckPosBySeatIdx(seat)}ChangeTag").Order());
+            var shown = player.Shown<Sprite>().Select(sprite => sprite.Name).Where(name => name.EndsWith("ChangeTag")).Order();
+            Assert.Equal(choosing.ToArray(), shown.ToArray());
+        }
     }
 
     // Won and laid-down tiles are set in their places at once and unframed; the opposite seat with nothing standing puts its

@@ -220,9 +220,10 @@ public sealed class OperateProxy : LiveDeskProxy
             Skip("Hall_Net2C_35", "no list of the seats that have handed in their swap");
             return;
         }
-        // Seat numbers end at 3: entries past them name no seat, and are not read.
+        // Seat numbers end at 3: entries past them name no seat, and are not read; the four seats' are, and the tags redrawn.
         if (msg.m_bchange.Length > 4)
-            Skip("Hall_Net2C_35", $"m_bchange has {msg.m_bchange.Length} entries, past the last seat's");
+            DLog.Logger.Error($"Hall_Net2C_35 read in part: m_bchange has {msg.m_bchange.Length} entries, past the last seat's: "
+                + "the first 4 are read");
         UtilOperate.SetSwapArr(msg.m_bchange);
         UtilOperate.SetSwapTag();
     }
