@@ -275,28 +275,28 @@ public sealed class DeckLayoutTests : IDisposable
         Near(laid.Hand, given.Hand);
     }
 
-    // A side's hand anchor sent back to where its layout puts it leaves the melds already laid where they lie, and the side
-    // lays on from the anchor again as from an empty row: the running position, the next meld over the first, and the hand
-    // after it. The other sides keep theirs.
+    // A side's hand anchor sent back to where its layout puts it leaves the melds and the hand tiles already laid where they
+    // lie, and the side lays on from the anchor again as from an empty row: the running position, the next meld over the
+    // first, and the next hand tile at its place in the hand. The other sides keep theirs.
     [Theory]
     [MemberData(nameof(Sides))]
     public void A_hand_anchor_sent_back_lays_on_from_the_anchor_and_leaves_what_was_laid(DeckPos side)
     {
-        var (first, again, kept, others) = player.Read(() =>
+        var (first, second, again, stood, placed, kept, others) = player.Read(() =>
         {
             TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = false };
             var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0));
             var faces = Enumerable.Repeat(new Mj(2, 1), 3).ToArray();
             var hand = tools.AddHandCards(side, [Mj.Back, Mj.Back]);
-            (Vector2 Anchor, Vector2 Meld, Vector2 Reached, Vector2 Hand) Lay()
+            (Vector2 Anchor, Vector2 Meld, Vector2 Reached, Vector2[] Hand) Lay()
             {
                 var at = tools.HandAnchor(side);
                 var anchor = at;
                 var meld = tools.UpdatePileCardsInfo((int)side, PileType.Peng, faces, ref at).RestingPlace;
-                return (anchor, meld, at, hand[0].oriPos);
+                return (anchor, meld, at, [.. hand.Select(tile => tile.oriPos)]);
             }
             var first = Lay();
-            Lay();
+            var second = Lay();
             Vector2[] Piles() => [.. TableMem.MahjongCardsInfo.pilesDict[side].Select(pile => pile.RestingPlace)];
             var laid = Piles();
             Vector2[] Others() => [.. Enum.GetValues<DeckPos>().Where(other => other != side).Select(tools.HandAnchor)];
@@ -304,11 +304,17 @@ public sealed class DeckLayoutTests : IDisposable
 
             tools.ResetHandAnchor(side);
             var again = Lay();
-            return (first, again, (laid, Piles()[..2]), (others, Others()));
+            var placed = tools.AddHandCards(side, [Mj.Back])[0].oriPos;
+            return (first, second, again, (second.Hand, Standing: hand[..2].Select(tile => tile.oriPos).ToArray()), placed,
+                (laid, Piles()[..2]), (others, Others()));
         });
 
-        Assert.All(new[] { (first.Anchor, again.Anchor), (first.Meld, again.Meld), (first.Reached, again.Reached),
-            (first.Hand, again.Hand) }, pair => Near(pair.Item1, pair.Item2));
+        Assert.All(new[] { (first.Anchor, again.Anchor), (first.Meld, again.Meld), (first.Reached, again.Reached) },
+            pair => Near(pair.Item1, pair.Item2));
+        // What stood before the anchor went back stays after the melds it stood after, through the meld laid since and the
+        // tile placed since; that tile starts from the anchor, two places on, as the third tile of the first lay-out stood.
+        Assert.All(second.Hand.Zip(again.Hand).Concat(stood.Item1.Zip(stood.Standing)), pair => Near(pair.First, pair.Second));
+        Near(first.Hand[0] + 2 * (first.Hand[1] - first.Hand[0]), placed);
         Assert.All(kept.laid.Zip(kept.Item2), pair => Near(pair.First, pair.Second));
         Assert.All(others.others.Zip(others.Item2), pair => Near(pair.First, pair.Second));
     }

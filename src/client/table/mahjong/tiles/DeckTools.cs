@@ -25,9 +25,12 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
     // A call to lay tiles down that brought none still moves the row on; the move lasts as long as what it was laid after.
     sealed record EmptyCall(object After, float Move);
 
-    // The row's running position sent back to the side's hand anchor: what was laid before stays where it lies, and what
-    // follows, the hand among it, is laid from the anchor again, as in a row with nothing in it.
-    sealed record BackToAnchor;
+    // The row's running position sent back to the side's hand anchor: what was laid before stays where it lies, the hand
+    // tiles then standing among it, and what follows is laid from the anchor again, as in a row with nothing in it.
+    sealed record BackToAnchor(HashSet<CardTile> Standing);
+
+    // Where a row had reached, as a hand would be laid on from it.
+    readonly record struct Reach(Vector2 Edge, bool IsFirst, bool AfterTang, bool HandStood);
 
     // The first tile of each group of laid-down tiles: how far its group lies on past what came before it, and whether the
     // hand stood when it was laid.
@@ -188,13 +191,16 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
     }
 
     /// <summary>
-    /// Sends the side's hand anchor back to where its layout puts it: the melds and laid-down tiles already in the row stay
-    /// where they lie, and the next meld, laid-down tile or standing hand starts on the anchor again, over them.
+    /// Sends the side's hand anchor back to where its layout puts it: the melds, laid-down tiles and hand tiles already in
+    /// the row stay where they lie, and the next meld, laid-down tile or hand tile starts on the anchor again, over them.
     /// </summary>
     public void ResetHandAnchor(DeckPos side)
     {
-        if (Row(side) is not ([] or [.., BackToAnchor]))
-            laid[(int)side].Add(new BackToAnchor());
+        var row = Row(side);
+        if (row is [] or [.., BackToAnchor])
+            return;
+        var held = row.OfType<BackToAnchor>().SelectMany(mark => mark.Standing).ToHashSet();
+        row.Add(new BackToAnchor([.. Cards.handCardsDict[side].Where(tile => !held.Contains(tile))]));
     }
 
     /// <summary>
@@ -375,6 +381,8 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
         var tang = Cards.tangCardsDict[side];
         // After laid-down tiles the row goes on a double step past the last of them; the hand stands a step further on.
         var (afterTang, handStood, inGroup, melds) = (false, false, 0, 0);
+        // The hand tiles that stood when the row was sent back to its anchor are laid on from where it had reached then.
+        Dictionary<CardTile, Reach>? stoodBefore = null;
         foreach (var node in Row(side))
         {
             if (jumps.TryGetValue(node, out var jump))
@@ -384,8 +392,10 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
                 edge += Along(side) * call.Move;
                 continue;
             }
-            if (node is BackToAnchor)
+            if (node is BackToAnchor mark)
             {
+                foreach (var standing in mark.Standing)
+                    (stoodBefore ??= [])[standing] = new(edge, isFirst, afterTang, handStood);
                 (edge, isFirst, afterTang) = (RowStart(side), true, false);
                 continue;
             }
@@ -405,9 +415,11 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
             afterTang = true;
         }
         reaches[(int)side] = isFirst ? edge : edge + Along(side) * (afterTang ? AfterTangs(side, handStood) : AfterPile(side));
-        var handStart = edge + Offset(side, HandPose(side))
-            + Along(side) * ((isFirst ? 0 : BeforeHand(side, afterTang, handStood)) + HandLead(side) + HandPitch(side) / 2);
+        var reached = new Reach(edge, isFirst, afterTang, handStood);
+        Reach ReachOf(CardTile tile) => stoodBefore is not null && stoodBefore.TryGetValue(tile, out var stood) ? stood : reached;
+        var handStart = HandStartFrom(hand is [var head, ..] ? ReachOf(head) : reached);
         handStarts[(int)side] = handStart;
+        Reach? layingFrom = null;
         for (var index = 0; index < hand.Count; index++)
         {
             var tile = hand[index];
@@ -415,6 +427,15 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
                 tile.cardTag = index;
             var standsApart = tile.IsDrawn || (side == DeckPos.Down && index == HandSize && !IsHistory);
             var apart = standsApart ? DrawnApart(side) : 0;
+            var from = ReachOf(tile);
+            // A tile laid on from another point than the one before it stands where its place in the hand puts it there.
+            if (from != layingFrom)
+            {
+                (edge, isFirst, afterTang, handStood) = from;
+                if (index > 0)
+                    (edge, isFirst) = (edge + Along(side) * (HandBefore(from) + HandPitch(side) * index), false);
+            }
+            layingFrom = from;
             // In play a drawn tile keeps its gap even as the first of the hand, after a hand laid down whole or in an empty row.
             Put(tile, HandOrder(side, index, IsHistory),
                 index == 0 ? BeforeHand(side, afterTang, handStood) + (IsHistory ? apart : 0) : apart,
@@ -445,6 +466,12 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
             if (index == 0)
                 firstWon = place;
         }
+
+        // How far the middle of a hand's first tile lies on from where the row had reached, less half a tile.
+        float HandBefore(Reach from) => (from.IsFirst ? 0 : BeforeHand(side, from.AfterTang, from.HandStood)) + HandLead(side);
+
+        Vector2 HandStartFrom(Reach from) =>
+            from.Edge + Offset(side, HandPose(side)) + Along(side) * (HandBefore(from) + HandPitch(side) / 2);
 
         void Put(CardTile tile, int order, float gap, Vector2 offset = default, float? pitch = null, float lead = 0)
         {
