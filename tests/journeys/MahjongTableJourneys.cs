@@ -1473,15 +1473,19 @@ public class MahjongTableJourneys
         Assert.Equal([1, 1], player.Server.Hall.Received<LMsgC2SUserBaoJiao>(120).Select(answer => answer.m_state));
     }
 
-    // A declaration step that lists no states is none, and one whose list is nil ends without a word.
+    // A declaration step that lists no states is none, and says nothing; one whose list is nil changes nothing either, and
+    // is logged as damaged, once.
     [Fact]
-    public void A_declaration_step_without_its_states_changes_nothing_and_says_nothing()
+    public void A_declaration_step_without_its_states_changes_nothing_and_a_nil_list_is_logged()
     {
         using var player = Dealt(101, []);
         var lines = player.Log.Count();
         player.Receives(119, new Dictionary<string, object> { ["m_msgId"] = 119 });
-        player.Receives(119, new LMsgS2CUserStartBaoJiao { m_state = null! });
         Assert.DoesNotContain(player.Log.Skip(lines), line => line.Contains("Hall_Net2C_119"));
+
+        player.ExpectError("Hall_Net2C_119 skipped").Receives(119, new LMsgS2CUserStartBaoJiao { m_state = null! });
+        Assert.Contains("ERROR Hall_Net2C_119 skipped: no list of states",
+            Assert.Single(player.Log.Skip(lines), line => line.Contains("Hall_Net2C_119")));
         Assert.False(player.Read(UtilBaoJiao.IsBaoJiaoing));
     }
 

@@ -230,11 +230,16 @@ public sealed class OperateProxy : LiveDeskProxy
 
     static void onNet2C_119(LMsgS2CUserStartBaoJiao msg)
     {
+        if (msg.m_state is null)
+        {
+            Skip("Hall_Net2C_119", "no list of states");
+            return;
+        }
         // A seat that fails on its declaration ends the walk where it is, without a word: the seats before it keep what
         // they were told, and the deck still hears the message.
         try
         {
-            foreach (var (seat, state) in (msg.m_state ?? []).Select(state => (BaoJiaoState)state).Index())
+            foreach (var (seat, state) in msg.m_state.Select(state => (BaoJiaoState)state).Index())
                 Declare(seat, state);
         }
         catch (Exception)
