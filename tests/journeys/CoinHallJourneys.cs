@@ -186,7 +186,10 @@ public class CoinHallJourneys
             _ => body,
         };
         player.Click("goldenBtn").AwaitCoinHall();
-        Assert.Equal(2, player.Server.Coin.Requests.Count(request => request.Id == 180));
+        // The first list opens the hall, which asks again for the second if its answer has not come yet: the count of the
+        // requests follows the timing, the lists asked for do not.
+        Assert.Equal([100, 107], player.Server.Coin.Received<Coin.LMsgC2SGoldList>(180)
+            .Select(request => request.m_GameStyle).Distinct().Order());
         Assert.Equal(TableData.TableType.Coin, player.Read(() => TableMem.StatusInfo.TableType));
     }
 
