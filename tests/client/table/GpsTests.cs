@@ -98,7 +98,7 @@ public sealed class GpsTests
 
     // A head's picture is emptied before its player's picture is asked for: it is a plain white square, over the lines that
     // run to the head's middle, until the picture comes. A player without a picture of his own, no address or the guests'
-    // "96", keeps it so: no default head.
+    // "96", keeps it so: no default head. An empty seat in play shows the same frame round the same white square.
     [Fact]
     public void A_head_is_a_white_square_until_its_picture_comes_and_stays_one_without_a_picture()
     {
@@ -107,14 +107,14 @@ public sealed class GpsTests
         // The picture is held back until the heads have been looked at.
         player.Server.Loop.Run(() => http.Unsigned("GET", "/face.png", _ => Picture(8, SKColors.Red)));
         http.Answer("/face.png", Reply.Silence, times: 1);
-        // At three players the lines 0-1, 3-0 and 1-3 run through the middles of all three heads.
+        // At four players a line runs through the middle of every head; side 2 is nobody's.
         (int Side, string Face)[] seats = [(0, ""), (1, "96"), (3, http.Origin + "/face.png")];
         Sprite[] heads = [];
         Picture?[] pictures = [];
         // As the game does it, in a frame: the picture's fetch goes on from the main thread.
         player.Do(() =>
         {
-            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 3, MyPos = 0 };
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0 };
             TableMem.PlayerInfo.ClearAll();
             foreach (var (seat, (side, face)) in seats.Index())
             {
@@ -123,15 +123,15 @@ public sealed class GpsTests
             }
             var gps = App.Current.Windows.Add(new WinGps());
             gps.ShowSelf();
-            heads = [.. seats.Select(seat => (Sprite)gps.Find($"Image_bg/Node_heads/Image_head{seat.Side}/Image_mask/Image")!)];
+            heads = [.. ((int[])[0, 1, 2, 3]).Select(side => (Sprite)gps.Find($"Image_bg/Node_heads/Image_head{side}/Image_mask/Image")!)];
             pictures = [.. heads.Select(head => head.Picture)];
         });
-        Assert.Equal([null, null, null], pictures);
-        Assert.Equal([SKColors.White, SKColors.White, SKColors.White], Middles());
+        Assert.Equal([null, null, null, null], pictures);
+        Assert.Equal([SKColors.White, SKColors.White, SKColors.White, SKColors.White], Middles());
         http.Restore("/face.png");
-        player.Until(() => heads[2].Picture is not null);
-        Assert.Equal((null, null, 8), (heads[0].Picture, heads[1].Picture, heads[2].Picture!.Size.Width));
-        Assert.Equal([SKColors.White, SKColors.White, SKColors.Red], Middles());
+        player.Until(() => heads[3].Picture is not null);
+        Assert.Equal((null, null, null, 8), (heads[0].Picture, heads[1].Picture, heads[2].Picture, heads[3].Picture!.Size.Width));
+        Assert.Equal([SKColors.White, SKColors.White, SKColors.White, SKColors.Red], Middles());
 
         SKColor[] Middles()
         {

@@ -154,8 +154,6 @@ public sealed class WinGps : TablePopup
     /// <summary>A seat's frame, its player's picture in it, and the label of a player who reports no location.</summary>
     sealed class Head : Node
     {
-        readonly Node seat = new Node { Kit.Icon(Icons.Person.Inked(Theme.Faded), 36).InMiddle() }
-            .Backed(Skins.Flat(Theme.PaperDark, 10, Theme.PaperEdge)).Filling();
         readonly Avatar avatar = new Avatar().Named("Image").Filling();
         readonly Node rim = new Node().Backed(Skins.HeadFrame).Filling();
         readonly Node label = Kit.Tag("未定位", Theme.Vermilion).Named("Image_txt").CenteredAt(HeadSide / 2, HeadSide);
@@ -163,8 +161,7 @@ public sealed class WinGps : TablePopup
         public Head(int side) : base($"Image_head{side}")
         {
             Side = side;
-            // An empty seat's frame lies over the avatar, which is there at every seat in play.
-            this.Sized(HeadSide).AddRange([new Node("Image_mask") { avatar }.Filling(2), seat, rim, label]);
+            this.Sized(HeadSide).AddRange([new Node("Image_mask") { avatar }.Filling(2), rim, label]);
         }
 
         public int Side { get; }
@@ -176,10 +173,10 @@ public sealed class WinGps : TablePopup
             (Visible, avatar.Visible, label.Visible, avatar.Picture) = (false, false, false, null);
         }
 
-        /// <summary>An empty seat shows the frame alone.</summary>
+        /// <summary>Every seat in play shows its frame and avatar; an empty one, the emptied avatar.</summary>
         public void Show(PlayerInfo? player)
         {
-            (Visible, avatar.Visible, seat.Visible, rim.Visible) = (true, true, player is null, player is not null);
+            (Visible, avatar.Visible) = (true, true);
             if (player is null)
                 return;
             label.Visible = player.GpsInfo.LocationInfo == "";
@@ -193,7 +190,7 @@ public sealed class WinGps : TablePopup
     /// </summary>
     sealed class Avatar : Sprite
     {
-        // Rounded just enough to stay hidden under the corners of the rim and of an empty seat's frame.
+        // Rounded just enough to stay hidden under the corners of the rim.
         const float Corner = 8;
 
         protected override void Paint(Renderer renderer)
