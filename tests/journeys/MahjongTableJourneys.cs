@@ -813,7 +813,29 @@ public class MahjongTableJourneys
         {
             var got = player.Read(() => deck.GetOutedCardPos(side));
             Assert.True(Vector3.Distance(point, got) < 1e-4f, $"{side}: expected {point}, got {got}");
+            if (side > DeckPos.Left)
+                continue;
+            // Asked for by type and value, the large tile comes after its delay at that point, until it is taken away.
+            player.Do(() => deck.ShowCurrentOutCard(side, 3, 6, 0.2f));
+            Assert.False(player.Has("curOutCard"));
+            var shown = player.Wait(0.4f).Find<CardTile>("curOutCard");
+            Assert.Equal(new Mj(3, 6), shown.Face);
+            Assert.True(Vector2.Distance(new(point.X, point.Y), player.Read(() => shown.oriPos)) < 1e-4f, $"{side}: shown at {shown.oriPos}");
+            player.Do(deck.__RemoveShowOutCard);
+            Assert.False(player.Has("curOutCard"));
         }
+    }
+
+    // The score changes rise only in play 138, and only for seats whose change is not 0.
+    [Theory]
+    [InlineData(138, new[] { 0, 3, 0, -3 }, new[] { "+3", "-3" })]
+    [InlineData(138, null, new string[0])]
+    [InlineData(101, new[] { 0, 3, 0, -3 }, new string[0])]
+    public void The_deck_raises_score_changes_only_in_play_138(int playId, int[]? changes, string[] shown)
+    {
+        using var player = Dealt(playId, []);
+        player.Do(() => MahjongDeck.mahjongDeck!.AddScoreAni(changes));
+        Assert.Equal(shown, player.Read(() => player.App.Root.Matching("Score").Select(box => ((Label)box.Child("n1")!).Text).Order().ToArray()));
     }
 
     // A won tile lies at the side of the seat that the server names, wherever the player sits, and only the player's own

@@ -81,6 +81,8 @@ public sealed partial class MahjongDeck
     /// the end of the deck ends the delay: a table laid out afresh meanwhile still shows the tile large once it is over. The
     /// end of the deck ends its removal too: the tile then stays until the next desk clears the table.
     /// </summary>
+    public void ShowCurrentOutCard(DeckPos side, int type, int value, float delay) => ShowCurrentOutCard(side, new Mj(type, value), delay);
+
     void ShowCurrentOutCard(DeckPos side, Mj face, float delay) => Life.After(delay, () =>
     {
         __RemoveShowOutCard();
@@ -94,7 +96,7 @@ public sealed partial class MahjongDeck
         removeShowOutCard = Life.After(ShowSeconds, __RemoveShowOutCard);
     });
 
-    void __RemoveShowOutCard()
+    public void __RemoveShowOutCard()
     {
         removeShowOutCard?.Cancel();
         mCurOutCard?.Destroy();

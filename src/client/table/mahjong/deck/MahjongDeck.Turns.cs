@@ -315,7 +315,8 @@ public sealed partial class MahjongDeck
         DrawCard(DeckPos.Down, wild);
     }
 
-    void AddScoreAni(int[]? changes)
+    /// <summary>In play 138, each seat's non-zero change rises from before its hand; elsewhere, and without a list, nothing.</summary>
+    public void AddScoreAni(int[]? changes)
     {
         foreach (var (seat, change) in (TableType.IsHuLeXueZhan(Desk.State) ? changes ?? [] : []).Take(Desk.MaxPlayer).Index())
         {
