@@ -538,6 +538,57 @@ public class RecordJourneys
         Assert.Equal((3, (false, false)), (view.Tree.Count, Unfolded(last)));
     }
 
+    // Two answers that come before either window closes open two windows, one over the other. The one underneath draws
+    // its lines, as a scroll brings them into view, from the answer that it opened with: not from the later answer while
+    // both are open, nor from nothing once the upper window has closed and the stored answer with it.
+    [Fact]
+    public void A_score_history_window_keeps_its_own_rooms_when_another_opens_over_it_and_closes()
+    {
+        using var player = Player.SignedIn();
+        static LMsgS2CRetUserScore Answer(int firstDesk, int rooms, params List<string> nicks) => new()
+        {
+            m_loginfo = new()
+            {
+                m_userId = [5, 6, 0, 0], m_nike = nicks,
+                m_log = [.. Enumerable.Range(firstDesk, rooms).Select(desk => new M_146log
+                {
+                    m_deskId = desk, m_score = [desk % 100, -(desk % 100)], m_scoreDesc = [[desk, desk + 1], [-desk, -desk - 1]],
+                })],
+            },
+        };
+        // The lines of twelve rooms of two players, the last unfolded into its two rounds.
+        string[] lines =
+        [
+            .. Enumerable.Range(1, 12).Select(room => $"{room} {800 + room} 甲 {room} 乙 {-room}"), "第1局 812 -812", "第2局 813 -813",
+        ];
+        // The lines drawn now, each with its place in the list; the start time is left out.
+        static string Text(ScoreRecordRow row) => string.Join(" ", row.Descendants(visibleOnly: true).OfType<Label>()
+            .Where(label => label.Name != "roomTime").Select(label => label.Text));
+        List<(int, string)> Drawn(ScoreRecordFrame view) =>
+            player.Step(2).Read(() => view.Tree.Rows.Select(row => (view.Tree.IndexOf(row), Text(row))).ToList());
+        List<(int, string)> Expected(List<(int Index, string)> drawn) => [.. drawn.Select(line => (line.Index, lines[line.Index]))];
+        var windows = () => player.Read(() => WindowManager.windows.Where(window => window.type == WindowType.ScoreRecord).ToList());
+
+        var view = player.Receives(146, Answer(801, 12, "甲", "乙")).Window<ScoreRecordView>().View;
+        var atEnd = Drawn(view);
+        Assert.Equal((lines.Length, lines.Length - 1), (view.Tree.Count, atEnd[^1].Item1));
+        Assert.Equal(Expected(atEnd), atEnd);
+        player.Receives(146, Answer(901, 3, "丙", "丁")).Until(() => windows().Count == 2);
+
+        player.Do(() => view.Tree.ScrollTo(0));
+        var atStart = Drawn(view);
+        Assert.Equal(Expected(atStart), atStart);
+        Assert.Equal(0, atStart[0].Item1);
+        Assert.True(atStart[^1].Item1 < atEnd[0].Item1, "the list draws every line at once");
+
+        player.Do(() => WindowManager.PopWindow(windows()[1])).Step(2);
+        Assert.Null(player.Read(() => ScoreRecordManager.Inst._userScore));
+        player.Do(() => view.Tree.ScrollTo(view.Tree.MaxScroll));
+        Assert.Equal(atEnd, Drawn(view));
+        player.Do(() => view.Tree.ScrollTo(0));
+        Assert.Equal(atStart, Drawn(view));
+    }
+
     static IEnumerable<string> Texts(Node within, string name) =>
         within.Matching(name).Reverse().OfType<Label>().Select(label => label.Text);
 

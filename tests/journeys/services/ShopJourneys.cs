@@ -218,6 +218,32 @@ public class ShopJourneys
         Assert.Same(Goods.Present, player.ClickText("商品101").Sees("确认购买").Step().Find<Sprite>("shopImage").Picture);
     }
 
+    // The shelf hands a tab's cells on to the next tab's products. A price in diamonds or in money has its icon; a price in
+    // anything else has the cell's default icon, whatever the cell showed before.
+    [Fact]
+    public void A_reused_product_cell_shows_the_price_icon_of_its_own_product()
+    {
+        const string Diamonds = "ui://Shop/ui_type_zuanshi", Money = "ui://Shop/ui_type_renminbi", Default = Diamonds;
+        using var player = ServiceSteps.OnHuawei();
+        static object Shelf(string name, params int[] types) => new
+        {
+            code = 200,
+            data = new { datas = types.Select((type, index) => new { id = index + 1, name = $"{name}{index}", exchangeType = type }) },
+        };
+        // The cells in view, in the order of their products, each with its product's price type.
+        List<(ProductCell Cell, int Type)> Drawn(ShopView shop) => player.Read(() => shop.View.List.Rows.Where(cell => cell.IsShown)
+            .Select(cell => (cell, ShopMgr.Inst.ShopmListData!.datas![shop.View.List.IndexOf(cell)]!.exchangeType)).ToList());
+        static string? Icon(ProductCell cell) => cell.Matching("typeIcon").OfType<Sprite>().Single().Url;
+
+        var shop = player.Answered("prodList", Shelf("金币货", 4, 4, 3, 4)).Click("topCoin").Sees("金币货3").Window<ShopView>();
+        var before = Drawn(shop).ToDictionary();
+        player.Answered("prodList", Shelf("房卡货", 3, 4, 7, 0)).Click("tab2").Sees("房卡货3");
+
+        // (the price type that the cell showed last, the one that it shows now, its icon)
+        (int, int, string?)[] table = [(4, 3, Diamonds), (3, 4, Money), (4, 7, Default), (4, 0, Default)];
+        Assert.Equal(table, player.Read(() => Drawn(shop).Select(drawn => (before[drawn.Cell], drawn.Type, Icon(drawn.Cell)))));
+    }
+
     /// <summary>The mall keeps to its keys and kinds, so a reply in other kinds is unreadable and no success.</summary>
     [Fact]
     public void A_reply_in_other_kinds_than_the_malls_is_no_success()
