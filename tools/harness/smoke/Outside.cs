@@ -69,7 +69,9 @@ public abstract class OutsidePlay : SmokePlay
         catch (Exception error)
         {
             Save(XWindow.Display(), "failure");
-            throw error as JourneyException ?? new JourneyException(error.ToString());
+            // What the programs were doing tells a fault of the game from one of the play, and the data folders go with them.
+            var said = string.Concat(games.Select(game => "\n\n" + game.Account())) + $"\n\nThe server's last lines:\n{server.Recent(40)}";
+            throw new JourneyException((error is JourneyException ? error.Message : error.ToString()) + said);
         }
         finally
         {
@@ -386,7 +388,17 @@ public sealed class GameProcess : IDisposable
     public GameProcess(string settings, string name, int left, Presenting? pinned = null)
     {
         (this.settings, this.name, this.left, this.pinned) = (settings, name, left, pinned);
-        Start();
+        try
+        {
+            Start();
+        }
+        catch (JourneyException error)
+        {
+            // Nobody holds a game that never came to be, to tell of it or to clear its data away.
+            var account = Account();
+            Dispose();
+            throw new JourneyException($"{error.Message}\n\n{account}");
+        }
     }
 
     /// <summary>Kills the game outright, as <c>kill -9</c> does, and starts it again on the same data.</summary>
@@ -519,7 +531,7 @@ public sealed class GameProcess : IDisposable
         {
             return Until(shows, spot.Name, seconds);
         }
-        catch (JourneyException)
+        catch (JourneyException) when (!process.HasExited)
         {
             using var display = XWindow.Display();
             using var seen = Crop(display, spot.Bounds);
@@ -572,6 +584,41 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>The program that the game's process runs now, which its start may have handed over to.</summary>
     public string? Program => new FileInfo($"/proc/{process.Id}/exe").LinkTarget;
+
+    /// <summary>How the game's process stands, what its last start logged, and what its runs wrote on their standard error.</summary>
+    public string Account()
+    {
+        // Once it has ended, what it wrote last is read to the end.
+        var ended = process.HasExited;
+        if (ended)
+            Task.Run(() => process.WaitForExit()).Wait(TimeSpan.FromSeconds(5));
+        var state = ended ? Programs.Ending(process) : $"is running {Program}";
+        string log;
+        try
+        {
+            log = Log();
+        }
+        catch (IOException error)
+        {
+            log = error.Message;
+        }
+        var threads = ended ? "" : $"\nIts threads:\n{Threads()}";
+        return $"{name}'s game ({process.Id}) {state}. The log of its last start that opened one:\n{log.TrimEnd()}\nIts standard error:\n{string.Join('\n', said)}{threads}";
+    }
+
+    /// <summary>Where each thread of the game stands, as a debugger reads its native stack, where one is installed.</summary>
+    string Threads()
+    {
+        try
+        {
+            return Programs.Output(Programs.Start("gdb", "-p", $"{process.Id}", "-batch", "-nx", "-ex", "thread apply all bt 30"),
+                TimeSpan.FromMinutes(1));
+        }
+        catch (Exception error) when (error is JourneyException or System.ComponentModel.Win32Exception)
+        {
+            return error.Message;
+        }
+    }
 
     public void RequireNoErrors()
     {
@@ -626,6 +673,9 @@ public sealed class GameProcess : IDisposable
     {
         for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(seconds < 2 ? 50 : 150))
         {
+            // Nothing a window that has gone shows can come: that the game ended is the failure.
+            if (process.HasExited)
+                throw new JourneyException($"{name}'s game {Programs.Ending(process)} while {name} waited for {what}.");
             if (watch.Elapsed.TotalSeconds > seconds)
                 throw new JourneyException($"{name} waited {seconds} s for {what}.");
         }
@@ -653,7 +703,7 @@ public sealed class GameProcess : IDisposable
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        window = XWindow.Of(process.Id, left);
+        window = XWindow.Of(process, left);
         var placed = SKRectI.Create(left, 0, (int)App.Width, (int)App.Height);
         // While the game starts it may place its window again (the making of the graphics centres a window whose move
         // it has not heard of yet), and on a slow machine that comes after the move; the window is put back until it

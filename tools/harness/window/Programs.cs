@@ -17,6 +17,11 @@ public static class Programs
     public static Process Start(string program, params string[] arguments) =>
         Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
 
+    /// <summary>How a process that has ended ended, with the signal that a code above 128 tells of: 137 is a kill -9.</summary>
+    public static string Ending(Process process) => process.ExitCode is > 128 and < 160
+        ? $"ended with {process.ExitCode}, as a process killed by signal {process.ExitCode - 128} does"
+        : $"ended with {process.ExitCode}";
+
     /// <summary>Runs a program to its end and returns what it printed.</summary>
     public static string Run(string program, params string[] arguments) =>
         Output(Start(program, arguments), TimeSpan.FromMinutes(2));

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 
@@ -21,6 +22,31 @@ public sealed class XWindow
         window.Place(x, y);
         window.Focus();
         return window;
+    }
+
+    /// <summary>
+    /// The same for a process that the harness started, but one that ends first, as a start that fails does, is told at
+    /// once, with how it ended, rather than searched for until the search runs out of time.
+    /// </summary>
+    public static XWindow Of(Process process, int x = 0, int y = 0)
+    {
+        for (var watch = Stopwatch.StartNew(); ; Thread.Sleep(100))
+        {
+            using var search = Programs.Start("xdotool", "search", "--onlyvisible", "--pid", $"{process.Id}");
+            var found = search.StandardOutput.ReadToEnd().Trim();
+            search.WaitForExit();
+            if (found.Length > 0)
+            {
+                var window = new XWindow(found.Split('\n')[^1]);
+                window.Place(x, y);
+                window.Focus();
+                return window;
+            }
+            if (process.HasExited)
+                throw new JourneyException($"The process {process.Id} showed no window: it {Programs.Ending(process)}.");
+            if (watch.Elapsed > TimeSpan.FromMinutes(2))
+                throw new JourneyException($"The process {process.Id} showed no window in {watch.Elapsed.TotalSeconds:0} s.");
+        }
     }
 
     public void Focus() => Xdotool("windowfocus", "--sync", id);
