@@ -18,10 +18,7 @@ public sealed class XWindow
     public static XWindow Of(int processId, int x = 0, int y = 0)
     {
         var found = Xdotool("search", "--sync", "--onlyvisible", "--pid", $"{processId}");
-        var window = new XWindow(found.Split('\n')[^1]);
-        window.Place(x, y);
-        window.Focus();
-        return window;
+        return Placed(found, x, y);
     }
 
     /// <summary>
@@ -36,17 +33,21 @@ public sealed class XWindow
             var found = search.StandardOutput.ReadToEnd().Trim();
             search.WaitForExit();
             if (found.Length > 0)
-            {
-                var window = new XWindow(found.Split('\n')[^1]);
-                window.Place(x, y);
-                window.Focus();
-                return window;
-            }
+                return Placed(found, x, y);
             if (process.HasExited)
                 throw new JourneyException($"The process {process.Id} showed no window: it {Programs.Ending(process)}.");
             if (watch.Elapsed > TimeSpan.FromMinutes(2))
                 throw new JourneyException($"The process {process.Id} showed no window in {watch.Elapsed.TotalSeconds:0} s.");
         }
+    }
+
+    /// <summary>The last of the windows a search found, placed there and given the keyboard.</summary>
+    static XWindow Placed(string found, int x, int y)
+    {
+        var window = new XWindow(found.Split('\n')[^1]);
+        window.Place(x, y);
+        window.Focus();
+        return window;
     }
 
     public void Focus() => Xdotool("windowfocus", "--sync", id);
