@@ -90,6 +90,33 @@ public class SignInJourneys
         player.Restart().Wait(1).IsAt(Scene.LoginScene);
     }
 
+    // A newcomer's free coins are claimed before the sign-in is done, and a claim that fails is not the sign-in's. Here it
+    // fails before anything is sent, since no request header can carry a token with a line break, which the Hall takes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_newcomers_claim_that_fails_does_not_stop_the_sign_in(bool byPhone)
+    {
+        using var player = Player.Online().ExpectError(nameof(FormatException));
+        player.Server.Accounts[byPhone ? $"phone:{AccountSteps.Phone}" : Player.DefaultName].Role = Nsdk.UserInfo.NewcomerRole;
+        player.Server.Http.Tamper = (path, body) =>
+        {
+            if (!path.Contains("/login/")) return body;
+            var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
+            reply["data"]!["accessToken"] = $"{reply["data"]!["accessToken"]}\n";
+            return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
+        };
+
+        (byPhone ? player.SignInByPhone() : player.SignIn()).IsAt(Scene.FriendHallScene);
+        var token = player.Read(() => UserMgr.user.accessToken!);
+        Assert.EndsWith("\n", token);
+        Assert.Equal(byPhone, player.CachedLogin() != "");
+        Assert.Empty(player.Server.Http.Received("takePart"));
+        // The failure is told, and the token is not.
+        Assert.True(player.Logged("free coins could not be claimed (FormatException)"));
+        Assert.False(player.Logged(token.TrimEnd()));
+    }
+
     [Fact]
     public void The_phone_window_checks_its_fields_and_does_not_claim_a_code_that_was_never_sent()
     {
