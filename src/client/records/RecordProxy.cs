@@ -14,15 +14,15 @@ public sealed partial class RecordProxy : Proxy
     {
         On(new Net2C_87(), RecordInfo.SetRecordDetailJson);
         On(new Net2C_91(), RecordInfo.SetRecordJson);
-        On(new Net2C_93().EventName, (byte[] body) => OnRecording(body, VideoDefine.IntoType.LookVideo));
+        OnFirst(new Net2C_93().EventName, (byte[] body) => OnRecording(body, VideoDefine.IntoType.LookVideo));
         On(new Net2C_60(), OnRoundOver);
-        On(new Net2C_80().EventName, (byte[] body) => OnRoomOver(body));
+        OnFirst(new Net2C_80().EventName, (byte[] body) => OnRoomOver(body));
         On(new Net2C_83(), OnReplayCode);
         On(new Net2C_115(), OnWins);
-        On(new Net2C_138().EventName, (byte[] body) => OnWatchedRound(body));
+        OnFirst(new Net2C_138().EventName, (byte[] body) => OnWatchedRound(body));
         On(IntoRecord, onEventIntoRecord);
-        On(VideoEvent.E_ROUND, (LMsgS2CGameOver round) => ShowRound(round, RoundData.DeskType.FriendDesk, []));
-        On(VideoEvent.EPOK_RANG_POK_PROMPT, (object? prompt) => RecordUtils.GetVideoLayer()?.SetDiZhuRang(prompt as string));
+        OnFirst(VideoEvent.E_ROUND, (LMsgS2CGameOver round) => ShowRound(round, RoundData.DeskType.FriendDesk, []));
+        OnFirst(VideoEvent.EPOK_RANG_POK_PROMPT, (object? prompt) => RecordUtils.GetVideoLayer()?.SetDiZhuRang(prompt as string));
         On(TableEvent.ENextRound, () => mXueLiuList = []);
         On(VideoEvent.E_GOON_WATCHED, goOnWatched_138);
         On(EnterWatchedResult, onEnterWatchedResult);

@@ -90,6 +90,76 @@ public class SignInJourneys
         player.Restart().Wait(1).IsAt(Scene.LoginScene);
     }
 
+    // A newcomer's free coins are claimed before the sign-in is done, and a claim that fails is not the sign-in's. Here it
+    // fails before anything is sent, since no request header can carry a token with a line break, which the Hall takes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_newcomers_claim_that_fails_does_not_stop_the_sign_in(bool byPhone)
+    {
+        using var player = Player.Online().ExpectError(nameof(FormatException));
+        player.Server.Accounts[byPhone ? $"phone:{AccountSteps.Phone}" : Player.DefaultName].Role = Nsdk.UserInfo.NewcomerRole;
+        player.Server.Http.Tamper = (path, body) =>
+        {
+            if (!path.Contains("/login/")) return body;
+            var reply = System.Text.Json.Nodes.JsonNode.Parse(body)!;
+            reply["data"]!["accessToken"] = $"{reply["data"]!["accessToken"]}\n";
+            return System.Text.Encoding.UTF8.GetBytes(reply.ToJsonString());
+        };
+
+        (byPhone ? player.SignInByPhone() : player.SignIn()).IsAt(Scene.FriendHallScene);
+        var token = player.Read(() => UserMgr.user.accessToken!);
+        Assert.EndsWith("\n", token);
+        Assert.Equal(byPhone, player.CachedLogin() != "");
+        Assert.Empty(player.Server.Http.Received("takePart"));
+        // The failure is told, and the token is not.
+        Assert.True(player.Logged("free coins could not be claimed (FormatException)"));
+        Assert.False(player.Logged(token.TrimEnd()));
+    }
+
+    // What each kind of sign-in does besides taking the account in: the free-coin claim of a newcomer, a fresh look at
+    // review mode (whose rules here name every nickname with "玩家" in it), and on a refusal the cached login emptied or left.
+    [Fact]
+    public void Each_kind_of_sign_in_claims_looks_at_review_mode_and_forgets_as_its_kind_does()
+    {
+        using var server = new Server();
+        server.Http.Answer("KelvixConfig.json", """{"game":{"Default":{"IsOpen":true,"Ip":"x","City":"x","Name":"玩家"}}}""");
+        using var player = Player.Online(server, $$"""{ "reviewConfigKey": "game", "hotUpdateHost": "{{server.Http.Origin}}" }""");
+        string Code() => player.Do(() => UcMgr.GetVerifyCode(AccountSteps.Phone).Forget()).UntilWebCallsEnd()
+            .Read(() => server.Feature<PhoneServices>().CodeFor(AccountSteps.Phone));
+        (string Kind, string Account, Action<Action<LoginInfo>> Start, bool Claims, bool Reviews, bool Forgets)[] kinds =
+        [
+            ("local", "玩家甲", done => LoginMgr.TravelLogin("玩家甲", done), true, true, false),
+            ("guest", "guest:乙", done => LoginMgr.GuestLogin("乙", done), true, false, false),
+            ("phone", $"phone:{AccountSteps.Phone}", done => LoginMgr.PhoneLogin(AccountSteps.Phone, Code(), done), true, false, false),
+            ("apple", "apple:a", done => LoginMgr.AppleLogin("a", done), true, false, false),
+            ("wechat", "wechat:u", done => LoginMgr.WechatLogin("o", "u", "t", "r", done), false, false, true),
+            ("safe360", "qihoo:q", done => LoginMgr.QiHooLogin("q", done), false, false, true),
+            ("huawei", "huawei:h", done => LoginMgr.HuaWeiLogin("h", "", "玩家华", done), true, true, true),
+        ];
+        foreach (var (kind, account, start, claims, reviews, forgets) in kinds)
+        {
+            // An account that review mode does not name turns it off first.
+            SignIn(done => LoginMgr.TravelLogin("甲", done));
+            Assert.False(ReviewCfg.Inst.isReview);
+            server.Accounts[account].Role = Nsdk.UserInfo.NewcomerRole;
+            var claimed = server.Http.Received("takePart").Count;
+            SignIn(start);
+            Assert.Equal((kind, claims, reviews), (kind, server.Http.Received("takePart").Count > claimed, ReviewCfg.Inst.isReview));
+
+            player.Do(LoginMgr.SaveWeLoginCookie);
+            server.Http.Answer($"login/{kind}", Reply.Error(9, "拒绝"), times: 1);
+            player.Do(() => start(_ => Assert.Fail(kind))).Sees("拒绝").UntilWebCallsEnd();
+            Assert.Equal((kind, forgets), (kind, player.CachedLogin() == ""));
+        }
+
+        void SignIn(Action<Action<LoginInfo>> start)
+        {
+            var done = false;
+            player.Do(() => start(_ => done = true)).Until(() => done, "the sign-in").UntilWebCallsEnd();
+        }
+    }
+
     [Fact]
     public void The_phone_window_checks_its_fields_and_does_not_claim_a_code_that_was_never_sent()
     {

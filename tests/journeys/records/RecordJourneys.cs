@@ -327,6 +327,27 @@ public class RecordJourneys
         Assert.Equal((!isHeard, isHeard ? TableData.TableStatus.Wait : status), (PanelShown(), player.Read(UtilTable.GetTableStatus)));
     }
 
+    // Each event of the records reads its first argument, and is heard as well when its raiser passes more.
+    [Fact]
+    public void A_records_event_reads_its_first_argument_whatever_follows_it()
+    {
+        using var player = Player.SignedIn();
+        var round = player.PlayedRoom(XueZhan).Rounds[0];
+        var view = player.Replay(round).Window<VideoLayer>().View;
+        (string Event, object First, Func<bool> Heard)[] raised =
+        [
+            (VideoEvent.EPOK_RANG_POK_PROMPT, "让两张", () => view.RangPrompt is { Visible: true, Text: "让两张" }),
+            (VideoEvent.E_ROUND, round.Result, RecordUtils.IsExistRoundLayer),
+            (Net2C_93.EventKey, Wire.Encode(new LMsgS2CVideo { m_shareId = 5 }), () => player.CanSee("您输入的回放码有误或者已过期")),
+            (Net2C_83.EventKey, Wire.Encode(new LMsgS2CShareVideo { m_shareId = 7 }), () => player.Logged("[回放码]")),
+        ];
+        foreach (var (evt, first, heard) in raised)
+        {
+            Assert.False(player.Read(heard), evt);
+            Assert.True(player.Raise(evt, first, 1).Read(heard), evt);
+        }
+    }
+
     // A recording or a watched round whose body cannot be read is logged as damaged, where the network hands it over,
     // and shows nothing; the sender's damage is not counted as the game's fault.
     [Theory]

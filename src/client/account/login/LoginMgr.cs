@@ -122,10 +122,27 @@ public static class LoginMgr
             ?? throw new InvalidDataException("The sign-in reply holds no account.");
         if (!InitUserInfo(data, loginType)) return;
         if (extras.HasFlag(Extras.UpdateReview)) ReviewCfg.Inst.UpdateReviewStatus();
-        if (extras.HasFlag(Extras.NewcomerGift) && data.userRole == UserInfo.NewcomerRole) await GiftMgr.GetFreeMoneyAct(0);
+        if (extras.HasFlag(Extras.NewcomerGift) && data.userRole == UserInfo.NewcomerRole) await ClaimNewcomerCoins();
         if (extras.HasFlag(Extras.CacheOnSuccess) && loginType == LoginType.Phone) SavePhoneLoginCookie();
         else if (extras.HasFlag(Extras.CacheOnSuccess)) SaveWeLoginCookie();
         callback(new() { errDesc = reply.errDesc, data = data });
+    }
+
+    /// <summary>
+    /// Claims a newcomer's free coins. The answer is not read, and a claim that fails, even before it is sent (a token that
+    /// no request header can carry), is only a warning: the sign-in goes on without the coins.
+    /// </summary>
+    static async Task ClaimNewcomerCoins()
+    {
+        try
+        {
+            await GiftMgr.GetFreeMoneyAct(0);
+        }
+        catch (Exception error)
+        {
+            // Its message may quote the token, which stays out of the log.
+            DLog.Logger.Warn($"The newcomer's free coins could not be claimed ({error.GetType().Name}); the sign-in goes on.");
+        }
     }
 
     /// <summary>

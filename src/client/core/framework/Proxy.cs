@@ -61,6 +61,13 @@ public abstract class Proxy : IProxy
     protected void On<T>(string evt, Action<T> handler) =>
         OnArguments(evt, args => handler(Argument<T>(Fitted(evt, args, 1), 0)));
 
+    /// <summary>
+    /// Takes an event that reads its first argument, whatever follows it (a null reads as its type's default). A raise
+    /// without one fails back to the raiser before the handler runs.
+    /// </summary>
+    protected void OnFirst<T>(string evt, Action<T> handler) =>
+        OnArguments(evt, args => handler(Argument<T>(args.Length > 0 ? args : Fitted(evt, args, 1), 0)));
+
     protected void On<T1, T2>(string evt, Action<T1, T2> handler) => OnArguments(evt,
         args => handler(Argument<T1>(Fitted(evt, args, 2), 0), Argument<T2>(args, 1)));
 
@@ -68,18 +75,18 @@ public abstract class Proxy : IProxy
         args => handler(Argument<T1>(Fitted(evt, args, 3), 0), Argument<T2>(args, 1), Argument<T3>(args, 2)));
 
     /// <summary>
-    /// Takes a server message, decoded afresh for this receiver. What a server sends cannot be trusted to make sense: a body
-    /// that does not decode, or is nil, is an error that drops the message for this receiver, logged once for the message
-    /// however many receivers fail to read it; a handler that fails on one is logged and counted as a fault (it should
-    /// have checked what it relies on first), unless it failed with a <see cref="DamagedMessageException"/>, which is logged
-    /// alone. Neither keeps the message from its other receivers. With <paramref name="readIf"/>, a message that comes
+    /// Takes a server message, its body the event's first argument, decoded afresh for this receiver. What a server sends
+    /// cannot be trusted to make sense: a body that does not decode, or is nil, is an error that drops the message for this
+    /// receiver, logged once for the message however many receivers fail to read it; a handler that fails on one is logged
+    /// and counted as a fault (it should have checked what it relies on first), unless it failed with a
+    /// <see cref="DamagedMessageException"/>, which is logged alone. Neither keeps the message from its other receivers. With <paramref name="readIf"/>, a message that comes
     /// while it does not hold is not even decoded. With <paramref name="nilIsNothing"/>, a nil body is a message that says nothing, and is dropped
     /// without a word. <paramref name="first"/> is what the message does before its body is read, whether or not it can be;
     /// <paramref name="unread"/> what it does when its body does not decode or is nil, for it came all the same;
     /// <paramref name="nil"/> what a nil body still does before it fails for want of a record.
     /// </summary>
     protected void On<T>(Net2C<T> message, Action<T> handler, Func<bool>? readIf = null, bool nilIsNothing = false,
-        Action? first = null, Action? unread = null, Action? nil = null) where T : class => On(message.EventName, (byte[] body) =>
+        Action? first = null, Action? unread = null, Action? nil = null) where T : class => OnFirst(message.EventName, (byte[] body) =>
     {
         if (readIf?.Invoke() == false || !Guarded(first)) return;
         T? record;

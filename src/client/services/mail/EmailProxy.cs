@@ -33,10 +33,10 @@ public sealed class EmailProxy : ServiceProxy
     public EmailProxy()
     {
         On(EMAIL_OPEN_VIEW, ToShowMainView);
-        OnFirst<int>(EMAIL_REQ_LIST, ReqMaiList);
-        OnFirst<string>(EMAIL_REQ_CONTENT, ReqMailContent);
-        OnFirst<string>(EMAIL_REQ_DELETE, id => ReqMailDelete(id, Mail.CurrentCategory));
-        OnFirst<string>(EMAIL_REQ_GET, id => ReqMailGet(id, Mail.CurrentCategory));
+        OnCommand<int>(EMAIL_REQ_LIST, ReqMaiList);
+        OnCommand<string>(EMAIL_REQ_CONTENT, ReqMailContent);
+        OnCommand<string>(EMAIL_REQ_DELETE, id => ReqMailDelete(id, Mail.CurrentCategory));
+        OnCommand<string>(EMAIL_REQ_GET, id => ReqMailGet(id, Mail.CurrentCategory));
         On(EMAIL_REQ_READALL, () => ReqMailReadAll(Mail.CurrentCategory));
         On(EMAIL_REQ_DELETEALL, () => ReqMailDeleteAllRead(Mail.CurrentCategory));
         On(E_CLOSE_MAIL_NOTICE, CloseContentView);
@@ -50,7 +50,7 @@ public sealed class EmailProxy : ServiceProxy
     /// Takes a command that reads its first argument, whatever follows it; one of another type fails back to the raiser. An
     /// argument that is missing, or a null where a number is wanted, names nothing, and the command is none: nothing is asked for.
     /// </summary>
-    void OnFirst<T>(string evt, Action<T> handler) => OnArguments(evt, args =>
+    void OnCommand<T>(string evt, Action<T> handler) => OnArguments(evt, args =>
     {
         if (args is [{ } first, ..]) handler((T)first);
         else if (args is [null, ..] && default(T) is null) handler(default!);

@@ -1,3 +1,4 @@
+using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 using Velmorra.Engine;
@@ -34,6 +35,22 @@ public sealed class TingPanelTests : IDisposable
         });
 
         Assert.Equal((width, width - 70, 80f, scrolls, count), (panel, strip, start, scrollable, listed));
+    }
+
+    // A winning tile shows the face that lies before the own seat, as the own discards do.
+    [Fact]
+    public void A_winning_tile_shows_the_face_that_lies_before_the_own_seat()
+    {
+        TingWait[] waits = [new(new Mj(2, 4), "2", 3), new(new Mj(4, 1), "1", 2)];
+        var (shown, faces) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, State = 101 };
+            return (App.Current.Canvas.Add(new TingPanel(waits)), waits.Select(wait => wait.Face.Picture(TilePose.Down)).ToArray());
+        });
+        var pictures = player.Step().Read(() =>
+            shown.Descendants().Where(node => node.Name == "imgCard").Select(node => ((Sprite)node).Picture).ToArray());
+
+        Assert.Equal(faces, pictures);
     }
 
     // A winning tile the server names wrongly shows no picture, neither a face nor a back; its texts are still shown.

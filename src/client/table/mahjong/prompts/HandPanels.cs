@@ -59,8 +59,9 @@ public sealed class TingPanel : Row
         var unit = TableType.IsScoreText(TableMem.StatusInfo.desk.State) ? "分" : MsgAdapter.Instance.needAdapter ? " 倍" : " 番";
         return new Row(7)
         {
-            // A pair that names no tile has no picture to show.
-            new Sprite(wait.Face.HasPicture ? wait.Face.Picture(TilePose.Meld) : null).Named("imgCard").Sized(48, 73),
+            // The face that lies before the own seat; a pair that names no tile has no picture to show.
+            new Sprite { Url = wait.Face is { HasPicture: true } face ? UtilMj.GetCardSpritePath(DeckPos.Down, face.Type, face.Value) : null }
+                .Named("imgCard").Sized(48, 73),
             new Column(4)
             {
                 Caption(wait.Value + unit, Theme.Gold).Named("textFan").Shrinking(),
