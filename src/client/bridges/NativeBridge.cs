@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
 namespace Velmorra.Client.Bridges;
@@ -18,6 +19,9 @@ public interface INativeSide
 
     /// <summary>Whether a class is there to be called, so that a button that could only fail need not be offered.</summary>
     bool Offers(string className) => true;
+
+    /// <summary>The operating system as the platform names it, such as "iOS 12.4".</summary>
+    string SystemDescription => RuntimeInformation.OSDescription;
 }
 
 public enum ScreenOrientation { Landscape, Portrait }
@@ -45,6 +49,8 @@ public sealed partial class NativeBridge : Singleton<NativeBridge>
         Instance.Native.CallOn(instance, method, args);
 
     public static bool Offers(string className) => Instance.Native.Offers(className);
+
+    public static string SystemDescription => Instance.Native.SystemDescription;
 
     /// <summary>Delivers a message on the main thread, in the next frame. Safe from any thread.</summary>
     public void Send(string objectName, string method, string message) => app.Post(() =>

@@ -41,8 +41,25 @@ public class OutsideAccountJourneys
         using var player = Press("appleBtn");
         var answer = sdk.Argument<Action<AppleCredential>>("Login");
         player.Do(() => answer(new(error: "cancelled"))).Wait(1).IsAt(Scene.LoginScene);
-        player.Do(() => answer(new(userId: "u", idToken: "identity-secret"))).IsAt(Scene.FriendHallScene);
+        player.Do(() => answer(new(AppleCredentialState.Authorized, new(userId: "u", idToken: "identity-secret"))))
+            .IsAt(Scene.FriendHallScene);
         Assert.Equal(("", false), (player.CachedLogin(), player.Logged("identity-secret")));
+    }
+
+    /// <summary>Each press asks a service of its own, and the desktop's answers at once that it cannot sign in.</summary>
+    [Fact]
+    public void On_a_desktop_Apple_says_it_cannot_sign_in_and_nothing_else_happens()
+    {
+        using var player = Player.Online().Click("agreeChk").NoLongerSees("请勾选同意用户使用协议！");
+        var shown = player.Texts.ToList();
+        int Services() => player.Read(() => player.App.Windows.GetScripts<SignInWithApple>().Count());
+
+        player.Click("appleBtn").Wait(1).Click("appleBtn").Wait(1);
+        Assert.Equal(2, Services());
+        Assert.Equal(2, player.Log.Count(line => line.Contains("Errors occurred: " + DesktopApple.Unavailable)));
+        Assert.Equal(shown, player.Texts);
+        Assert.False(player.IsWaiting());
+        player.IsAt(Scene.LoginScene);
     }
 
     [Fact]
