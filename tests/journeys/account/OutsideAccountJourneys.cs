@@ -62,6 +62,19 @@ public class OutsideAccountJourneys
         player.IsAt(Scene.LoginScene);
     }
 
+    /// <summary>The system's version is asked before the agreement, and an old one never reaches the service.</summary>
+    [Fact]
+    public void Below_version_13_Apple_says_so_before_asking_for_the_agreement()
+    {
+        using var player = new Player();
+        NativeBridge.Instance.Native = new OldSystem();
+        player.Boot("""{ "customNoticeUrl": "" }""").NoLongerSees("请勾选同意用户使用协议！");
+        player.Click("appleBtn").Sees("iOS 13.0.0以下不支持苹果登录");
+        Assert.False(player.CanSee("请勾选同意用户使用协议！"));
+        player.Click("agreeChk").Click("appleBtn").Wait(1);
+        Assert.Empty(player.Read(() => player.App.Windows.GetScripts<SignInWithApple>()));
+    }
+
     [Fact]
     public void Qihoo_leads_past_the_Hall_server_also_from_the_cache()
     {
@@ -134,6 +147,19 @@ public class OutsideAccountJourneys
         NativeBridge.Instance.Native = sdk;
         player.App.Windows.Descendants().Single(node => node.Name == button).Visible = true;
         return player.Step().Click(button);
+    }
+
+    /// <summary>A phone whose system is older than Sign in with Apple.</summary>
+    sealed class OldSystem : INativeSide
+    {
+        public string SystemDescription => "iOS 12.4";
+
+        public void Start()
+        {
+        }
+
+        public object? Call(string className, string method, object[] args) =>
+            throw new MissingMemberException(className, method);
     }
 
     sealed class StandIn : INativeSide
