@@ -17,9 +17,6 @@ public interface INativeSide
     object? CallOn(object instance, string method, object[] args) =>
         throw new MissingMemberException(instance.GetType().Name, method);
 
-    /// <summary>Whether a class is there to be called, so that a button that could only fail need not be offered.</summary>
-    bool Offers(string className) => true;
-
     /// <summary>The operating system as the platform names it, such as "iOS 12.4".</summary>
     string SystemDescription => RuntimeInformation.OSDescription;
 }
@@ -47,8 +44,6 @@ public sealed partial class NativeBridge : Singleton<NativeBridge>
 
     public static object? CallOn(object instance, string method, params object[] args) =>
         Instance.Native.CallOn(instance, method, args);
-
-    public static bool Offers(string className) => Instance.Native.Offers(className);
 
     public static string SystemDescription => Instance.Native.SystemDescription;
 

@@ -18,8 +18,6 @@ public sealed class BootTests
 
         public object? Call(string className, string method, object[] args) => desktop.Call(className, method, args);
 
-        public bool Offers(string className) => desktop.Offers(className);
-
         public string SystemDescription => throw new InvalidOperationException(Fault);
     }
 

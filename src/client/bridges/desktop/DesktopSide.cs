@@ -21,10 +21,6 @@ public sealed class DesktopSide : INativeSide
         _ => throw new MissingMemberException(className, method),
     };
 
-    public bool Offers(string className) =>
-        className is X5WebViewInterface.HostClass or SignInWithApple.Service
-        || className is HuaWeiSDK.HWKelvix && SDKTool.ISSupportHW();
-
     /// <summary>A question that lies above all of the game, its loading overlay included, as an SDK's own page would.</summary>
     internal static Window? Ask(Markup question, string yesText, Action yes, Action no, string? noText = null) =>
         UIUtils.ShowNotice(question, yes, no, forever: true, okTxt: yesText, cancelTxt: noText)?.Ordered(int.MaxValue);
