@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
 namespace Velmorra.Client.Bridges;
@@ -16,8 +17,8 @@ public interface INativeSide
     object? CallOn(object instance, string method, object[] args) =>
         throw new MissingMemberException(instance.GetType().Name, method);
 
-    /// <summary>Whether a class is there to be called, so that a button that could only fail need not be offered.</summary>
-    bool Offers(string className) => true;
+    /// <summary>The operating system as the platform names it, such as "iOS 12.4".</summary>
+    string SystemDescription => RuntimeInformation.OSDescription;
 }
 
 public enum ScreenOrientation { Landscape, Portrait }
@@ -44,7 +45,7 @@ public sealed partial class NativeBridge : Singleton<NativeBridge>
     public static object? CallOn(object instance, string method, params object[] args) =>
         Instance.Native.CallOn(instance, method, args);
 
-    public static bool Offers(string className) => Instance.Native.Offers(className);
+    public static string SystemDescription => Instance.Native.SystemDescription;
 
     /// <summary>Delivers a message on the main thread, in the next frame. Safe from any thread.</summary>
     public void Send(string objectName, string method, string message) => app.Post(() =>

@@ -17,11 +17,11 @@ public static class ClubDesks
 
         public bool CanBeWatched => desk.IsFull && GuildManager.Inst.GuildIsSetWatch(desk.nMajongType, desk.nCurCircle);
 
-        public string PlayName => desk.IsFree ? "自由局" : GuildManager.GetRoomTypeStr(desk.nMajongType);
+        public string PlayName => desk.IsFree ? "自由局" : GuildManager.Inst.GetRoomTypeStr(desk.nMajongType);
 
-        public int Rounds => GuildManager.GetDeskJuShu(desk.nMajongType, desk.nMaxCircle);
+        public int Rounds => GuildManager.Inst.GetDeskJuShu(desk.nMajongType, desk.nMaxCircle);
 
-        public string Rules => GuildManager.ParsePlayTypeStr(desk.tPlayType, desk.nMajongType);
+        public string Rules => GuildManager.Inst.ParsePlayTypeStr(desk.tPlayType, desk.nMajongType);
 
         public (int Id, string Name, string? Head) PlayerAt(int seat) =>
             (desk.nUserID.OrNone(seat), desk.strNike.OrNone(seat) ?? "", desk.strHeadImageUrl.OrNone(seat));
@@ -30,13 +30,14 @@ public static class ClubDesks
     public static GuildDeskInfo FreeDesk(int teamId) =>
         new() { nTeamID = teamId, nDeskID = FreeDeskId, nMaxUserCount = MostSeats };
 
-    public static GuildDeskInfo Of(GuildPlayConfig config)
+    /// <summary>The desk that one of a club's play configurations stands for.</summary>
+    public static GuildDeskInfo Of(GuildManager club, GuildPlayConfig config)
     {
-        var options = GuildManager.ChangeStrplaytype2Arr(config.strPlayType);
+        var options = club.ChangeStrplaytype2Arr(config.strPlayType);
         return new()
         {
             nTeamID = config.nTeamID, nDeskID = ConfigDeskId, nMajongType = config.nPlayEnum, nMaxCircle = config.nRoomType,
-            nMaxUserCount = GuildManager.GetPlayCfgUserCount(config.nPlayEnum), tPlayType = options,
+            nMaxUserCount = club.GetPlayCfgUserCount(config.nPlayEnum), tPlayType = options,
             nPlayTypeCount = options.Length,
             nBaseScore = config.nBaseScore, options = new() { nId = config.nID, nRoomType = config.nRoomType },
         };
@@ -48,7 +49,7 @@ public static class ClubDesks
     public static List<GuildDeskInfo> InHallOrder(GuildManager club) =>
     [
         .. club.GuildIsCloseFreeDesk() ? [] : new[] { FreeDesk(club.lastOprGuildId) },
-        .. club.GuildIsCloseAutoCreate() ? [] : club.GuildPlayConfigs.Reverse().Select(Of),
+        .. club.GuildIsCloseAutoCreate() ? [] : club.GuildPlayConfigs.Reverse().Select(config => Of(club, config)),
         .. from desk in club.GuildDeskList
            orderby desk.IsFull, desk.nMaxUserCount - desk.Seated, desk.nMaxUserCount, desk.nCreateTime descending
            select desk,

@@ -20,14 +20,14 @@ public sealed partial class GuildManager
     static string PinsKey => ZHIDING_TEAMID_CACHE_KEY + UserMgr.user.userId;
 
     /// <summary>Damaged data counts as no pins.</summary>
-    public static List<GuildSaveData> GetZDTeamData()
+    public List<GuildSaveData> GetZDTeamData()
     {
         var cacheData = App.Current.Preferences.GetString(PinsKey);
         DLog.Logger.Debug("cacheData===>\n" + cacheData);
         return [.. (Json.Read<GuildZDTeamData>(cacheData)?.savelist).Present()];
     }
 
-    public static void SaveZDTeamData(int teamId, bool isZD)
+    public void SaveZDTeamData(int teamId, bool isZD)
     {
         var pins = GetZDTeamData();
         if (pins.Find(saved => saved.teamId == teamId) is not { } pin)

@@ -158,7 +158,7 @@ public sealed partial class GuildManager : Singleton<GuildManager>
     }
 
     /// <summary>The number of rounds that a desk's round code stands for; 0 for an unknown code.</summary>
-    public static int GetDeskJuShu(int state, int maxCircle)
+    public int GetDeskJuShu(int state, int maxCircle)
     {
         var isPoker = IsPokerType(state);
         var rounds = isPoker
@@ -168,11 +168,11 @@ public sealed partial class GuildManager : Singleton<GuildManager>
         return rounds;
     }
 
-    public static string GetRoomTypeStr(int state) => TableCfg.NameOf(state);
+    public string GetRoomTypeStr(int state) => TableCfg.NameOf(state);
 
     /// <summary>The ids of a configuration's option text: separated by commas where it has one, else by semicolons. A part
     /// that is not a number names no option.</summary>
-    public static int[] ChangeStrplaytype2Arr(string? strPlayType)
+    public int[] ChangeStrplaytype2Arr(string? strPlayType)
     {
         if (string.IsNullOrEmpty(strPlayType))
             return [];
@@ -182,19 +182,19 @@ public sealed partial class GuildManager : Singleton<GuildManager>
         return [.. text.Split(separator).Select(part => int.TryParse(part, out var id) ? id : (int?)null).OfType<int>()];
     }
 
-    public static List<int> PlayTypeStrToList(string? strPlayType) => [.. ChangeStrplaytype2Arr(strPlayType)];
+    public List<int> PlayTypeStrToList(string? strPlayType) => [.. ChangeStrplaytype2Arr(strPlayType)];
 
-    public static string ParsePlayTypeStr(string? strPlayType, int playType) =>
+    public string ParsePlayTypeStr(string? strPlayType, int playType) =>
         ParsePlayTypeStr(ChangeStrplaytype2Arr(strPlayType), playType);
 
-    public static string ParsePlayTypeStr(int[]? types, int playType) => Game.GetPlayTypeDes(types, playType);
+    public string ParsePlayTypeStr(int[]? types, int playType) => Game.GetPlayTypeDes(types, playType);
 
-    public static bool IsPokerType(int state) => Game.IsPokerTable(state);
+    public bool IsPokerType(int state) => Game.IsPokerTable(state);
 
-    public static int GetPlayCfgUserCount(int state) =>
+    public int GetPlayCfgUserCount(int state) =>
         Game.ThreePersonTypes.Contains(state) ? 3 : Game.TwoPersonTyps.Contains(state) ? 2 : 4;
 
-    public static bool IsSupportPlayType(int playType) => TableCfg.SupportPlayTypes.Contains(playType);
+    public bool IsSupportPlayType(int playType) => TableCfg.SupportPlayTypes.Contains(playType);
 
     public bool IsOptionOn(string option) => GuildDetailData.options?.GetValueOrDefault(option) > 0;
 

@@ -200,6 +200,8 @@ public partial class Node(string name = "") : IEnumerable<Node>
 
     public T? GetScript<T>() where T : Script => scripts?.OfType<T>().FirstOrDefault();
 
+    public IEnumerable<T> GetScripts<T>() where T : Script => scripts?.OfType<T>() ?? [];
+
     public IEnumerator<Node> GetEnumerator() => children.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

@@ -26,7 +26,7 @@ public class ClubRulesTests
     public void A_round_code_is_read_by_the_kind_of_game(int playId, int code, int rounds)
     {
         using var player = new Player();
-        Assert.Equal(rounds, player.Read(() => GuildManager.GetDeskJuShu(playId, code)));
+        Assert.Equal(rounds, player.Read(() => GuildManager.Inst.GetDeskJuShu(playId, code)));
     }
 
     [Theory]
@@ -38,7 +38,7 @@ public class ClubRulesTests
     public void A_configuration_names_its_options_by_one_separator(string text, string ids)
     {
         using var player = new Player();
-        Assert.Equal(ids, player.Read(() => string.Join(" ", GuildManager.ChangeStrplaytype2Arr(text))));
+        Assert.Equal(ids, player.Read(() => string.Join(" ", GuildManager.Inst.ChangeStrplaytype2Arr(text))));
     }
 
     [Theory]
@@ -179,7 +179,7 @@ public class ClubRulesTests
             var shown = string.Join(" ", new[] { 1, 2, 3 }.Select(id => club.shieldGuildNameByTeamId("微信群abc", id)));
 
             foreach (var (id, pinned) in new[] { (12, true), (5, true), (12, true), (12, false) })
-                GuildManager.SaveZDTeamData(id, pinned);
+                GuildManager.Inst.SaveZDTeamData(id, pinned);
             return ((owned, ownerless), shown, App.Current.Preferences.GetString("ZHIDING_TEAMID_CACHE_KEY42"));
         });
         Assert.Equal(((true, true, false), (false, false)), roles);

@@ -18,8 +18,7 @@ public sealed class BootTests
 
         public object? Call(string className, string method, object[] args) => desktop.Call(className, method, args);
 
-        public bool Offers(string className) =>
-            className == AppleLogin.Service ? throw new InvalidOperationException(Fault) : desktop.Offers(className);
+        public string SystemDescription => throw new InvalidOperationException(Fault);
     }
 
     public enum Failing { FirstScreen, FirstModule }

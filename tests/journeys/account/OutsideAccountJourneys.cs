@@ -41,8 +41,38 @@ public class OutsideAccountJourneys
         using var player = Press("appleBtn");
         var answer = sdk.Argument<Action<AppleCredential>>("Login");
         player.Do(() => answer(new(error: "cancelled"))).Wait(1).IsAt(Scene.LoginScene);
-        player.Do(() => answer(new(userId: "u", idToken: "identity-secret"))).IsAt(Scene.FriendHallScene);
+        player.Do(() => answer(new(AppleCredentialState.Authorized, new(userId: "u", idToken: "identity-secret"))))
+            .IsAt(Scene.FriendHallScene);
         Assert.Equal(("", false), (player.CachedLogin(), player.Logged("identity-secret")));
+    }
+
+    /// <summary>Each press asks a service of its own, and the desktop's answers at once that it cannot sign in.</summary>
+    [Fact]
+    public void On_a_desktop_Apple_says_it_cannot_sign_in_and_nothing_else_happens()
+    {
+        using var player = Player.Online().Click("agreeChk").NoLongerSees("请勾选同意用户使用协议！");
+        var shown = player.Texts.ToList();
+        int Services() => player.Read(() => player.App.Windows.GetScripts<SignInWithApple>().Count());
+
+        player.Click("appleBtn").Wait(1).Click("appleBtn").Wait(1);
+        Assert.Equal(2, Services());
+        Assert.Equal(2, player.Log.Count(line => line.Contains("Errors occurred: " + DesktopApple.Unavailable)));
+        Assert.Equal(shown, player.Texts);
+        Assert.False(player.IsWaiting());
+        player.IsAt(Scene.LoginScene);
+    }
+
+    /// <summary>The system's version is asked before the agreement, and an old one never reaches the service.</summary>
+    [Fact]
+    public void Below_version_13_Apple_says_so_before_asking_for_the_agreement()
+    {
+        using var player = new Player();
+        NativeBridge.Instance.Native = new OldSystem();
+        player.Boot("""{ "customNoticeUrl": "" }""").NoLongerSees("请勾选同意用户使用协议！");
+        player.Click("appleBtn").Sees("iOS 13.0.0以下不支持苹果登录");
+        Assert.False(player.CanSee("请勾选同意用户使用协议！"));
+        player.Click("agreeChk").Click("appleBtn").Wait(1);
+        Assert.Empty(player.Read(() => player.App.Windows.GetScripts<SignInWithApple>()));
     }
 
     [Fact]
@@ -117,6 +147,19 @@ public class OutsideAccountJourneys
         NativeBridge.Instance.Native = sdk;
         player.App.Windows.Descendants().Single(node => node.Name == button).Visible = true;
         return player.Step().Click(button);
+    }
+
+    /// <summary>A phone whose system is older than Sign in with Apple.</summary>
+    sealed class OldSystem : INativeSide
+    {
+        public string SystemDescription => "iOS 12.4";
+
+        public void Start()
+        {
+        }
+
+        public object? Call(string className, string method, object[] args) =>
+            throw new MissingMemberException(className, method);
     }
 
     sealed class StandIn : INativeSide

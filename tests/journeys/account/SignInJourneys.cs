@@ -21,6 +21,15 @@ public class SignInJourneys
             (At("phoneBtn"), At("appleBtn")));
     }
 
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("""{ "PackageId": "com.velmorra.game.huawei" }""", false)]
+    public void Apple_is_offered_in_the_games_own_package_only(string settings, bool offered)
+    {
+        using var player = Player.Offline(settings);
+        Assert.Equal((offered, offered), (player.Has("appleBtn"), player.Has("phoneBtn")));
+    }
+
     [Fact]
     public void The_pictures_that_bake_before_the_sign_in_screen_is_built_are_the_ones_that_it_draws()
     {

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Velmorra.Client.Bridges;
 using Velmorra.Client.Rules;
 
@@ -53,7 +52,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
         View.Wechat.Clicked += IfAgreed(() => WechatLoginHandler.Instance.Login());
         View.Qihoo.Clicked += IfAgreed(() => QiHooLoginHandler.Instance.Login());
         View.Huawei.Clicked += IfAgreed(HuaWeiLoginHandler.HWLogin);
-        View.Apple.Clicked += AppleLogin.IsSupportedBy(RuntimeInformation.OSDescription)
+        View.Apple.Clicked += AppleLogin.IsSupportedBy(NativeBridge.SystemDescription)
             ? IfAgreed(AppleLogin.ClickAppleLogin)
             : () => UIUtils.ShowToast("iOS 13.0.0以下不支持苹果登录");
 
@@ -67,10 +66,7 @@ public sealed class LoginScene : ScreenBase<LoginView>
             View.Accounts.InvalidateLayout();
         }
         View.Wechat.Visible = isOwnPackage && hasWechat;
-        View.GuestRow.Visible = View.Phone.Visible = View.Accounts.Visible = isOwnPackage;
-
-        // A desktop has no Sign in with Apple, and a button that can only fail is not offered.
-        View.Apple.Visible = isOwnPackage && NativeBridge.Offers(AppleLogin.Service);
+        View.GuestRow.Visible = View.Phone.Visible = View.Apple.Visible = View.Accounts.Visible = isOwnPackage;
 
         // Outside its own package the Huawei SDK never answers.
         View.Huawei.Visible = SDKTool.ISSupportHW();

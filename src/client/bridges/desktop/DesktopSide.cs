@@ -17,11 +17,9 @@ public sealed class DesktopSide : INativeSide
     {
         HuaWeiSDK.HWKelvix when SDKTool.ISSupportHW() => huawei.Call(method, args),
         X5WebViewInterface.HostClass => webViews.Call(method, args),
+        SignInWithApple.Service => DesktopApple.Call(method, args),
         _ => throw new MissingMemberException(className, method),
     };
-
-    public bool Offers(string className) =>
-        className is X5WebViewInterface.HostClass || className is HuaWeiSDK.HWKelvix && SDKTool.ISSupportHW();
 
     /// <summary>A question that lies above all of the game, its loading overlay included, as an SDK's own page would.</summary>
     internal static Window? Ask(Markup question, string yesText, Action yes, Action no, string? noText = null) =>

@@ -280,7 +280,7 @@ public sealed class ChangeDeskItem : Column
     {
         (deskInfo, Name) = (desk, $"desk{desk.deskid}");
         (playType.Text, rounds.Text) =
-            (DeskRules.NameOrApology(desk.state), GuildManager.GetDeskJuShu(desk.state, desk.flag) + "局");
+            (DeskRules.NameOrApology(desk.state), GuildManager.Inst.GetDeskJuShu(desk.state, desk.flag) + "局");
         foreach (var (index, seat) in UserNode.Index())
         {
             seat.Visible = index < desk.users;

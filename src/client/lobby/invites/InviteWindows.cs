@@ -5,11 +5,11 @@ namespace Velmorra.Client.Lobby;
 
 static class DeskRules
 {
-    public static string NameOrApology(int playId) => GuildManager.GetRoomTypeStr(playId) is [_, ..] name ? name : "暂不支持此玩法";
+    public static string NameOrApology(int playId) => GuildManager.Inst.GetRoomTypeStr(playId) is [_, ..] name ? name : "暂不支持此玩法";
 
     /// <summary>The options are worded for that desk's play, which need not be the play of the table being shown.</summary>
     public static string GetRuleDesc(string playName, int playId, int roundCode, int[]? options) =>
-        $"{playName},{GuildManager.GetDeskJuShu(playId, roundCode)}局,{GuildManager.ParsePlayTypeStr(options, playId)}";
+        $"{playName},{GuildManager.Inst.GetDeskJuShu(playId, roundCode)}局,{GuildManager.Inst.ParsePlayTypeStr(options, playId)}";
 }
 
 /// <summary>An entry of the invite-all window.</summary>
@@ -187,7 +187,7 @@ public sealed class ChangeRoomNotice : PanelBase<ChangeRoomNoticeView>
 {
     public void Init(ChangeDeskInfo desk)
     {
-        var rules = DeskRules.GetRuleDesc(GuildManager.GetRoomTypeStr(desk.state), desk.state, desk.flag, desk.playtype);
+        var rules = DeskRules.GetRuleDesc(GuildManager.Inst.GetRoomTypeStr(desk.state), desk.state, desk.flag, desk.playtype);
         View.Content.Named("ruleDesc").Text = rules;
         View.No.Clicked += Close;
         View.Yes.Clicked += Then(() => DeskInviteMgr.Inst.requestExchangeDesk(0, desk.deskid));

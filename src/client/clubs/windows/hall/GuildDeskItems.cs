@@ -150,7 +150,7 @@ public sealed class GuildDeskItem : GuildDeskBase
         DeskHead[] order = deskInfo.nMaxUserCount == 2 ? [heads[0], heads[3], heads[2], heads[1]] : heads;
         foreach (var (idx, head) in order.Index())
             InitHeadItem(idx, head);
-        (playNameTxt.Text, juTxt.Text) = (GuildManager.GetRoomTypeStr(deskInfo.nMajongType), Progress);
+        (playNameTxt.Text, juTxt.Text) = (GuildManager.Inst.GetRoomTypeStr(deskInfo.nMajongType), Progress);
     }
 
     /// <summary>The row under the table holding the desk's name, never narrower than a short name needs to sit on the plate's
@@ -262,7 +262,7 @@ public sealed class GuildRoomItem : GuildDeskBase
     public override void UpdateItem(GuildDeskInfo? deskData)
     {
         base.UpdateItem(deskData);
-        playNameTxt.Text = deskInfo.IsFree ? "自由局" : GuildManager.GetRoomTypeStr(deskInfo.nMajongType) + Progress;
+        playNameTxt.Text = deskInfo.IsFree ? "自由局" : GuildManager.Inst.GetRoomTypeStr(deskInfo.nMajongType) + Progress;
         (gamingTxt.Visible, detailBtn.Visible) = (isStart, deskInfo.nDeskID >= ClubDesks.ConfigDeskId);
         foreach (var (i, head) in heads.Index())
         {

@@ -66,7 +66,7 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
         View.Drawer.Clubs.Show(Club.PinnedFirst(), (row, club) =>
             row.UpdateItem(club, club.nTeamID == Club.lastOprGuildId, () => Choose(club.nTeamID), pinned =>
             {
-                SaveZDTeamData(club.nTeamID, pinned);
+                Club.SaveZDTeamData(club.nTeamID, pinned);
                 InitGuildList(false);
             }));
     }
@@ -175,8 +175,8 @@ public sealed class GuildMainPanel : ClubPanel<GuildMainView>
         foreach (var (index, button) in View.QuickPlayButtons.Index())
         {
             button.Visible = index < configs.Count;
-            quickDesks[index] = button.Visible ? ClubDesks.Of(configs[index]) : null;
-            button.Title = button.Visible ? GetRoomTypeStr(configs[index].nPlayEnum) : "";
+            quickDesks[index] = button.Visible ? ClubDesks.Of(Club, configs[index]) : null;
+            button.Title = button.Visible ? Club.GetRoomTypeStr(configs[index].nPlayEnum) : "";
         }
         var (x0, place) = (View.CreateRoomButton.X, 0);
         foreach (var button in View.QuickPlayButtons.Prepend(View.CreateRoomButton).Where(button => button.Visible))

@@ -92,7 +92,7 @@ public sealed class HistoryListItem : Column
     public void Show(STeamVideoLog shown, int number, int nameLength)
     {
         (room, rank.Text, detail.Visible) = (shown, $"{number}", !string.IsNullOrEmpty(shown.strLogId));
-        name.Text = $"{GuildManager.GetRoomTypeStr(room.nPlayType)}({room.nCurCircle}/{room.nMaxCircle}局)";
+        name.Text = $"{GuildManager.Inst.GetRoomTypeStr(room.nPlayType)}({room.nCurCircle}/{room.nMaxCircle}局)";
         (id.Text, cards.Text) = ($"房间ID: {room.nDeskID}", $"耗卡: {room.nCardNum}");
         time.Text = StrUtils.DateFormatSeconds("yyyy-MM-dd HH:mm", room.nTime);
         scores.Show(room, room.nScore, nameLength, marksWinners: true);

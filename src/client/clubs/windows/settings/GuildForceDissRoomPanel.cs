@@ -53,7 +53,7 @@ public sealed class GuildForceDissRoomPanel : ClubPanel<GuildForceDissRoomView>
     {
         View.ShowsDesk(true);
         View.State.Rich = $"房间状态：<font color =#d74828>{desk.nCurCircle + "/" + desk.Rounds + "局"}</font>";
-        View.Play.Rich = $"房间玩法：<font color =#d74828>{GuildManager.GetRoomTypeStr(desk.nMajongType)}</font>";
+        View.Play.Rich = $"房间玩法：<font color =#d74828>{GuildManager.Inst.GetRoomTypeStr(desk.nMajongType)}</font>";
         View.Seats.Show(desk, ClubDesks.MostSeats, seatedOnly: true);
     }
 }

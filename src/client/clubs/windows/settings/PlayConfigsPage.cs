@@ -83,7 +83,7 @@ public sealed class PlayConfigsPage : Column
         some.Visible = edit.Visible = delete.Visible = configs.Count > 0;
         (none.Visible, closeFree.Selected) = (configs.Count == 0, Club.GuildIsCloseFreeDesk());
         rows = new ToggleGroup(configs.Select(config =>
-            Kit.Tab("SelectBtn", GuildManager.GetRoomTypeStr(config.nPlayEnum), ("", "bg"), "title", 0xFF424965, SKColors.White)));
+            Kit.Tab("SelectBtn", GuildManager.Inst.GetRoomTypeStr(config.nPlayEnum), ("", "bg"), "title", 0xFF424965, SKColors.White)));
         playList.DestroyChildren();
         playList.AddRange(rows.Toggles);
         // The chosen row too: the club's list may have changed under the page since it was drawn.
@@ -99,9 +99,9 @@ public sealed class PlayConfigsPage : Column
         if (Chosen is not { } config)
             return;
         foreach (var (row, each) in rows.Toggles.Index().Zip(Club.GuildPlayConfigs))
-            row.Item.Caption!.Rich = RowTitle(GuildManager.GetRoomTypeStr(each.nPlayEnum), row.Index == curPlay);
+            row.Item.Caption!.Rich = RowTitle(GuildManager.Inst.GetRoomTypeStr(each.nPlayEnum), row.Index == curPlay);
         rows.SelectedIndex = curPlay;
-        var desk = ClubDesks.Of(config);
+        var desk = ClubDesks.Of(Club, config);
         (playName.Text, rounds.Text, detail.Text) = (desk.PlayName, desk.Rounds + "局", desk.Rules);
     }
 
