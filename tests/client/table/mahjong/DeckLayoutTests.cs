@@ -319,6 +319,49 @@ public sealed class DeckLayoutTests : IDisposable
         Assert.All(others.others.Zip(others.Item2), pair => Near(pair.First, pair.Second));
     }
 
+    // Sent back to its anchor, a live flank with melds still lays its laid-down tiles its shift for those melds along: the first
+    // tile lies that much past where it would lie in an empty row, and the running position comes back moved as much further.
+    // With no melds, with seven, or in a replay the tiles lie as in an empty row.
+    [Theory]
+    [InlineData(DeckPos.Right, 2, false, 0.2f)]
+    [InlineData(DeckPos.Left, 1, false, 0.15f)]
+    [InlineData(DeckPos.Left, 6, false, 0.36f)]
+    [InlineData(DeckPos.Right, 0, false, 0f)]
+    [InlineData(DeckPos.Right, 7, false, 0f)]
+    [InlineData(DeckPos.Left, 3, true, 0f)]
+    public void Laid_down_tiles_after_the_anchor_is_sent_back_keep_the_flank_s_shift_for_its_melds(
+        DeckPos side, int melds, bool replay, float shift)
+    {
+        var (empty, again) = player.Read(() =>
+        {
+            TableMem.StatusInfo.deskInfo =
+                TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = replay };
+            var seat = (int)side;
+            (Vector2 Anchor, Vector2 Tile, Vector2 Reached) Lay(int piles)
+            {
+                TableMem.MahjongCardsInfo.Clear();
+                var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, 0)) { IsHistory = replay };
+                var at = tools.HandAnchor(side);
+                for (var meld = 0; meld < piles; meld++)
+                    tools.UpdatePileCardsInfo(seat, PileType.Peng, Enumerable.Repeat(new Mj(2, meld % 9 + 1), 3), ref at);
+                if (piles > 0)
+                {
+                    tools.ResetHandAnchor(side);
+                    at = tools.HandAnchor(side);
+                }
+                var anchor = at;
+                tools.UpdateTangCardsInfo(seat, [new(3, 1), new(3, 2)], ref at);
+                return (anchor, TableMem.MahjongCardsInfo.tangCardsDict[side][0].oriPos, at);
+            }
+            return (Lay(0), Lay(melds));
+        });
+
+        var along = DeckLayout.Along(side) * shift;
+        Near(empty.Anchor, again.Anchor);
+        Near(empty.Tile + along, again.Tile);
+        Near(empty.Reached + along, again.Reached);
+    }
+
     // Along a replay's flank each meld moves the running position on by its length and 0.02 (it lies 0.22 back, and 0.24
     // follows it), and laid-down tiles by three quarters of a tile's length each, a double step after the last, 0.3 less where
     // the hand stands: counted from the hand anchor for the first thing laid as for those after it.

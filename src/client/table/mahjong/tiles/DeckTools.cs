@@ -410,8 +410,9 @@ public partial class DeckTools(Space host, DeckLayout layout) : Script
             var starts = groups.TryGetValue(tile, out var group) || !afterTang;
             if (starts)
                 (inGroup, handStood) = (0, group.HandStood);
-            Put(tile, TangOrder(side, inGroup++), starts ? gap + group.Shift : 0, TangOffset(side), TangPitch(side),
-                starts ? TangLead(side) : 0);
+            // A flank's shift for its melds moves the group on even as the first thing in its row.
+            Put(tile, TangOrder(side, inGroup++), starts ? gap : 0, TangOffset(side), TangPitch(side),
+                starts ? TangLead(side) + group.Shift : 0);
             afterTang = true;
         }
         reaches[(int)side] = isFirst ? edge : edge + Along(side) * (afterTang ? AfterTangs(side, handStood) : AfterPile(side));
