@@ -28,6 +28,9 @@ public sealed class OperateAnim : Sprite
         let finish = word.StartsWith('不') ? Finish.Ice : Finish.Gold
         select (GetSpritePath(type, score), (Func<Picture>)(() => Lettering.Word(word, WordSize, finish)));
 
+    /// <summary>How wide the widest of the words is drawn.</summary>
+    public static float WidestWord { get; } = Sprites().Max(sprite => sprite.Word().Size.Width);
+
     /// <param name="optv">The score of a bid.</param>
     public void ShowOperateAnim(OperateType optType, int optv)
     {
