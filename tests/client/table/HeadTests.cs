@@ -221,8 +221,8 @@ public class HeadTests
         Assert.Equal(("离线\n00:02", true), (((Label)Named(head, "txtOffLine")).Text, head.Child("messageTag")!.Visible));
     }
 
-    // One head serves every side: the marks beside it stand at the same heights, mirrored on the right and the top; the top
-    // head at poker lies along the top edge in a shape of its own.
+    // One head serves every side, at either game: the marks beside it stand at the same heights, mirrored on the right and
+    // the top.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -231,7 +231,7 @@ public class HeadTests
         using var player = new Player();
         var own = new TableHeadIco(DeckPos.Down, isPoker);
         Node[] Marks(TableHeadIco head) => [head.readyImage, head.lastcardImage];
-        foreach (var side in isPoker ? [DeckPos.Right, DeckPos.Left] : new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left })
+        foreach (var side in new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left })
         {
             var head = Made(side, isPoker);
             var mirrored = side is DeckPos.Right or DeckPos.Up;

@@ -889,8 +889,8 @@ public sealed class PokerTableJourneys : IDisposable
     // every shape of the window: the right seat's clock a unit left of the node, its alert half a unit below that and its
     // word two units left and one up; the left seat's clock a unit and its word two right of the node, with the alert at the
     // clock; the top seat's clock and alert at its row's first card and its word a unit below the node, on the top edge.
-    // None lies over its seat's head or cards-left mark (a bubble the player sends may): the top head lies along the top
-    // edge above its word.
+    // None lies over its seat's head or cards-left mark (a bubble the player sends may): the top head stands in the top
+    // right corner, right of its word.
     [Theory]
     [InlineData(811, DeckPos.Right, 1280, 720)]
     [InlineData(811, DeckPos.Left, 1024, 768)]

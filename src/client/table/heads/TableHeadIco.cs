@@ -18,11 +18,17 @@ public sealed class TableHeadIco : Button
     // Round the words of the text bubble: half its 30 more than their width on either side.
     static readonly Vector2 BubbleMargin = new(15, 6);
 
-    /// <summary>A head's shape: its size, its picture's side and top left corner, where its name begins with its score below, how wide the two are.</summary>
+    /// <summary>
+    /// A head's shape: its size, its picture's side and top left corner, where its name begins with its score below, how
+    /// wide the two are.
+    /// </summary>
     public readonly record struct Frame(float Wide, float High, float Picture, Vector2 PictureAt, Vector2 TextAt, float TextWide);
 
     /// <summary>Every head, at every seat of either game: the picture with the name and the score below it.</summary>
     public static readonly Frame Standing = new(92, 130, 74, new(9, 7), new(2, 83), 88);
+
+    /// <summary>How far the marks beside the head stand from it, and how wide the cards-left mark is.</summary>
+    public const float BesideGap = 10, CardsLeftWide = 42;
 
     static readonly Picture Bubble = Skins.Flat(Theme.Paper, 14, Theme.GoldDark);
     static readonly TextStyle PiaoStyle = new(16, SKColors.White, Face.Bold);
@@ -71,7 +77,7 @@ public sealed class TableHeadIco : Button
         messageTag = new Row { messageBox }.Named("messageTag").Hidden();
         piaoImage = new Row { Kit.Text("飘", PiaoStyle), piaoNumText }.Named("piaoImage").Padded(9, 2)
             .Backed(Skins.Flat(0xFF8448B8, 7)).Hidden();
-        lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(42, 58).Backed(Cards.SmallBack).Hidden();
+        lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(CardsLeftWide, 58).Backed(Cards.SmallBack).Hidden();
         this.Sized(wide, high).Backed(Skins.Glass).OnClick(OnClickHead);
 
         foreach (var layer in (Node[])[avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
@@ -305,5 +311,5 @@ public sealed class TableHeadIco : Button
     }
 
     /// <summary>Puts a mark next to the head, on its right: the side that faces the middle of the table unless mirrored.</summary>
-    void Beside(Node mark, float y) => Add(mark.At(Standing.Wide + 10, y)).Anchor = new(0, 0.5f);
+    void Beside(Node mark, float y) => Add(mark.At(Standing.Wide + BesideGap, y)).Anchor = new(0, 0.5f);
 }

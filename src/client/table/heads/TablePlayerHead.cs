@@ -34,7 +34,8 @@ public sealed class TablePlayerHead : Space
     // inset. The ready mark, which stands beside the head above the cards-left mark and is wider, clears the word only where
     // the node keeps its x: it shows before a round, and beside the word only where a word of the last round is still on
     // the table.
-    static readonly float TopHeadRoom = OperateAnim.WidestWord / 2 + 4 + 42 + 10 + TableHeadIco.Standing.Wide + HeadInset;
+    static readonly float TopHeadRoom = OperateAnim.WidestWord / 2 + 4 + TableHeadIco.CardsLeftWide
+        + TableHeadIco.BesideGap + TableHeadIco.Standing.Wide + HeadInset;
 
     readonly Dictionary<int, TableHeadIco> heads = [];
     readonly Space[] nodes =
