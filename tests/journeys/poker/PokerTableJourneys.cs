@@ -1249,8 +1249,8 @@ public sealed class PokerTableJourneys : IDisposable
     // its clock and of its longest row, with its cards-left mark, its trustee mark and its ready mark. The buttons down the
     // right side lie below it, clear of it, of one another and of the right seat's head, marks, clock, word and row, whole on
     // every shape of window. The top node, which the top seat's row, word and clock are measured from, stays 360 right of the
-    // middle wherever the window shows room right of it for the word, the mark and the head, and moves no further left
-    // than it must where it does not.
+    // middle on every shape, as every other node keeps its x; the widest word, three characters drawn as narrow as two, still
+    // ends left of the cards-left mark on a window as narrow as 16:10.
     [Theory]
     [InlineData(802)]
     [InlineData(811)]
@@ -1298,18 +1298,19 @@ public sealed class PokerTableJourneys : IDisposable
                             .Prepend(head).Select(part => ($"the {side} head's {part.Name}", part.ScreenBounds))),
                 ]));
             }
-            var (buttons, shown, node, halfWidth) = player.Read(() => (
+            var (buttons, shown, halfWidth) = player.Read(() => (
                 TableBase.Instance.Status.RightSide.Where(button => button.IsShown).Select(button => ($"the button {button.Name}", button.ScreenBounds)).ToList(),
-                player.App.Shown, NodeOf(DeckPos.Up), CanvasAdapter.HalfShown.Width));
+                player.App.Shown, CanvasAdapter.HalfShown.Width));
             Assert.Equal(10, buttons.Count);
             bool Over(SKRect a, SKRect b) => SKRect.Intersect(a, b) is { Width: > 0.5f, Height: > 0.5f };
             var topHead = things.Where(thing => thing.Name.StartsWith("the Up head")).ToList();
             foreach (var (part, box) in topHead)
             {
                 Assert.True(SKRect.Inflate(shown, 0.01f, 0.01f).Contains(box), $"{shape}: {part} at {box} out of {shown}");
-                // The ready mark, before a round, meets a word left from the last only where the node has moved left.
+                // The ready mark, wider than the cards-left mark below it, shows between rounds; there it meets a pass word left
+                // from the last round only where the window shows less than the screen's width, as at 16:10.
                 foreach (var (other, otherBox) in things.Where(thing => thing.Name is "the Up word" or "the Up clock" or "the Up row"))
-                    if (!(part.EndsWith("readyImage") && other == "the Up word" && node.X < 360))
+                    if (!(part.EndsWith("readyImage") && other == "the Up word" && halfWidth < 640))
                         Assert.False(Over(box, otherBox), $"{shape}: {part} {box} over {other} {otherBox}");
             }
             foreach (var ((button, box), i) in buttons.Select((button, i) => (button, i)))
@@ -1318,13 +1319,10 @@ public sealed class PokerTableJourneys : IDisposable
                 foreach (var (other, otherBox) in things.Concat(buttons.Skip(i + 1)))
                     Assert.False(Over(box, otherBox), $"{shape}: {button} {box} over {other} {otherBox}");
             }
-            // The word ends a little left of the cards-left mark, and the node stands at 360 where it may.
-            var (word, mark) = (things.Single(thing => thing.Name == "the Up word").Box,
-                things.Single(thing => thing.Name == "the Up head's lastcardImage").Box);
-            var zoom = player.Read(() => DeckTools.Zoom);
-            Assert.True(node.X == 360 || (node.X < 360 && (mark.Left - word.Right) / zoom < 10), $"{shape}: the top node at {node.X}, "
-                + $"the word {(mark.Left - word.Right) / zoom} left of the mark");
-            Assert.Equal(halfWidth - 360 >= 240, node.X == 360);
+            // No node moves in x: the top one stands 360 right of the middle, the side ones at their edges.
+            var nodes = player.Read(() => Enum.GetValues<DeckPos>().ToDictionary(side => side, NodeOf));
+            Assert.Equal(360, nodes[DeckPos.Up].X);
+            Assert.Equal((-halfWidth + 60, halfWidth - 60, -halfWidth + 60), (nodes[DeckPos.Down].X, nodes[DeckPos.Right].X, nodes[DeckPos.Left].X));
         }
     }
 

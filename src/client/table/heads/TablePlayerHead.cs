@@ -14,28 +14,22 @@ public sealed class TablePlayerHead : Space
 
     /// <summary>The node whose head's warning lies lower, on the table below it.</summary>
     public static readonly string[] NeedUdSide = ["Node_Head_2@T"];
-    // Every head docks at the top right corner of its node's box, this far in from the box's right end and, at mahjong, this
-    // far below its top: so a little more than half a head below a side node, on the top edge, the head is whole.
-    const float HeadInset = 14, MahjongHeadDrop = 3;
+    // Each game's head template docks in its node's box: the poker head at the box's top right corner, this far in from its
+    // right end; the mahjong head by the box's left end, this far left of it and this far below its top, so that it stands
+    // a little more than half a head below the node and across its pivot. Under a side node, on the top edge, the head is
+    // whole either way.
+    const float HeadInset = 14, MahjongHeadLeft = -46, MahjongHeadDrop = 3;
 
-    // The nodes as the table screen holds them, the same at every game: each this wide, so that the edge rules stand the
-    // own, the right and the left nodes as far in from their edges, with their heads; the right and the left ones at these
-    // heights and the top one at this x, which the edge rules keep. The right head stands low, so that at poker its seat's
-    // played row, which runs leftwards from well above it, passes below the top seat's, a unit below the top edge, and
-    // above the own seat's; the left seat's row, a little above its head, passes between them too, just above the own
-    // seat's, so that where a long left row crosses a long right one the right one's tops still show; and the left head
-    // stays below the bottom cards' panel. The top node stands right of the middle, clear of the rules above the middle, its
-    // seat's row running leftwards from two units left of it. At a poker table its box reaches the right edge, so that its
-    // head stands in the top right corner, right of the seat's word a unit below the node and of the cards-left mark beside
-    // the head; where the window shows too little right of the node for them, the node moves left as far as they need.
+    // The nodes as the table screen holds them, the same at every game and in a replay: each this wide, so that the edge
+    // rules stand the own, the right and the left nodes as far in from their edges, with their heads; the right and the left
+    // ones at these heights and the top one at this x, which the edge rules keep. The right head stands low, so that at
+    // poker its seat's played row, which runs leftwards from well above it, passes below the top seat's, a unit below the
+    // top edge, and above the own seat's; the left seat's row, a little above its head, passes between them too, just above
+    // the own seat's, so that where a long left row crosses a long right one the right one's tops still show; and the left
+    // head stays below the bottom cards' panel. The top node stands right of the middle, clear of the rules above the
+    // middle, its seat's row running leftwards from two units left of it; its box runs from it to the right edge of the
+    // table shown, so that a head docked at the box's right end stands in the top right corner.
     const float NodeWidth = 60, RightNodeY = 27, LeftNodeY = 170, TopNodeX = 360;
-
-    // Right of the top node at a poker table: half the widest word, a gap, the cards-left mark and its gap, the head and its
-    // inset. The ready mark, which stands beside the head above the cards-left mark and is wider, clears the word only where
-    // the node keeps its x: it shows before a round, and beside the word only where a word of the last round is still on
-    // the table.
-    static readonly float TopHeadRoom = OperateAnim.WidestWord / 2 + 4 + TableHeadIco.CardsLeftWide
-        + TableHeadIco.BesideGap + TableHeadIco.Standing.Wide + HeadInset;
 
     readonly Dictionary<int, TableHeadIco> heads = [];
     readonly Space[] nodes =
@@ -57,9 +51,6 @@ public sealed class TablePlayerHead : Space
 
     static bool IsPoker => Game.IsPokerTable(TableMem.StatusInfo.desk.State);
 
-    // A poker table, not a replay of one, whose top head stands in the corner.
-    static bool IsLivePoker => IsPoker && !TableMem.StatusInfo.desk.IsPlayback;
-
     public TableHeadIco? this[int seat] => heads.GetValueOrDefault(seat);
 
     /// <summary>Where the side's head node stands on the table canvas, which the seat's played row, clock, word and alert are measured from.</summary>
@@ -68,9 +59,8 @@ public sealed class TablePlayerHead : Space
     void KeepToEdges()
     {
         CanvasAdapter.ExpandAdapter(this);
-        var (top, right) = (nodes[(int)DeckPos.Up], CanvasAdapter.HalfShown.Width);
-        top.X = IsLivePoker ? Math.Min(TopNodeX, right - TopHeadRoom) : TopNodeX;
-        top.Width = IsLivePoker ? right - top.X : NodeWidth;
+        var top = nodes[(int)DeckPos.Up];
+        top.Width = CanvasAdapter.HalfShown.Width - top.X;
     }
 
     public void RefreshUsr()
@@ -146,7 +136,7 @@ public sealed class TablePlayerHead : Space
         if (side == DeckPos.Down)
             node.Position = node.Position with { Y = IsPoker ? 0 : -40 };
         var head = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead" }
-            .Docked(Align.End, Align.Start, HeadInset, IsPoker ? 0 : MahjongHeadDrop));
+            .Docked(IsPoker ? Align.End : Align.Start, Align.Start, IsPoker ? HeadInset : MahjongHeadLeft, IsPoker ? 0 : MahjongHeadDrop));
         if (NeedChangeSide.Contains(node.Name))
             head.ChangeTagSide();
         if (NeedUdSide.Contains(node.Name))
