@@ -1136,8 +1136,7 @@ public sealed class PokerTableJourneys : IDisposable
     }
 
     // The top seat's row lies a unit below the top edge, where the top head's node keeps, and two units left of that node,
-    // on every shape of the window; the node keeps its x, but on a window that shows too little right of it for the top head
-    // and its seat's word, as at 16:10, where it stands a little left of it. The heads keep to their own edges alone: the top
+    // on every shape of the window, the node keeping its x on all of them. The heads keep to their own edges alone: the top
     // one to the top right corner, and the right one its y, whether the table was entered on that shape or the window took
     // it at the table.
     [Fact]
@@ -1154,9 +1153,7 @@ public sealed class PokerTableJourneys : IDisposable
             var (node, first, right) = player.Read(() => (player.Find<Node>("Node_Head_2@T").Position,
                 TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up][0].Rest, CanvasAdapter.HalfShown.Width));
             var shape = $"{width}x{height}";
-            var moved = (width, height) == (1280, 800);
-            Assert.True(moved ? node.X < 360 && first.X < 1.6f : Vector2.Distance(new(1.6f, rowY), first) < 0.001f,
-                $"{shape}: the top row at {first}");
+            Assert.True(Vector2.Distance(new(1.6f, rowY), first) < 0.001f, $"{shape}: the top row at {first}");
             Assert.Equal(rowY, first.Y, 0.001f);
             Assert.True(Vector2.Distance(node / 100 + new Vector2(-2, -1), first) < 0.001f, $"{shape}: the top node at {node}");
             Assert.Equal((right - 60, -38), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
@@ -1165,8 +1162,8 @@ public sealed class PokerTableJourneys : IDisposable
 
     // The right head stands at one place, whether a player sits at the top or not: low, so that its seat's row passes below
     // the top seat's; it keeps to the right edge alone, 65 below its node, and the right seat's row keeps to the node, at the
-    // table and in a replay, whatever shape the window takes. The top head stands in the top right corner at the table; a
-    // replay, which has its controls in that corner, keeps it at its node, as the other heads are at theirs.
+    // table and in a replay, whatever shape the window takes. The top head stands in the top right corner, at the table and
+    // in a replay alike.
     [Theory]
     [InlineData(801, new[] { 69, 62, 65, 66, 67 }, false)]
     [InlineData(811, new[] { 400, 404, 407, 409, 401, 402, 403, 83 }, false)]
@@ -1205,7 +1202,7 @@ public sealed class PokerTableJourneys : IDisposable
         var (top, right) = player.Read(() => (player.Shown<TableHeadIco>().Where(head => head.Side == DeckPos.Up)
             .Select(head => head.Parent!.Position + head.Position).ToList(), CanvasAdapter.HalfShown.Width));
         Assert.Equal(playId == 811 ? 1 : 0, top.Count);
-        Assert.All(top, place => Assert.Equal(replay ? new Vector2(360, 295) : new Vector2(right - 14 - 46, 295), place));
+        Assert.All(top, place => Assert.Equal(new Vector2(right - 14 - 46, 295), place));
     }
 
     static List<PokerTile> RightRow => TableMem.PokerCardsInfo.outCardsDict.GetValueOrDefault(DeckPos.Right) ?? [];

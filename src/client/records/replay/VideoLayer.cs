@@ -1,5 +1,6 @@
 using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Client.Records;
 
@@ -25,21 +26,33 @@ public sealed class VideoLayerView : Node
     // The ground that the dissolve texts lie on, beside them in the root.
     readonly Node jieSanGround = new Node().Backed(Skins.Toast).Hidden();
 
-    // Below the top head and its trustee mark, as far in from the right edge as in the corner.
+    // Below the top head and its trustee mark, in the table's units, as far in from the right edge as in the corner.
     const float BelowTopHead = 172;
+
+    readonly Node controls;
+    readonly bool underTopHead = Game.IsPokerTable(TableMem.StatusInfo.desk.State) && UtilTable.HasTopSeat;
 
     /// <summary>
     /// The controls lie in the top right corner; at a poker table with a seat at the top, whose head stands in that corner,
     /// they lie below it, two by two, right of the right seat's open hand and above its head.
     /// </summary>
-    public VideoLayerView() => AddRange(
-    [
-        (UnderTopHead ? Controls(columns: 2).Docked(Align.End, Align.Start, 10, BelowTopHead)
-            : Controls(columns: 4).Docked(Align.End, Align.Start, 10, 10)).ToWindow(),
-        jieSanGround, JieSanTitle, JieSanCon, RangBG, RangPrompt,
-    ]);
+    public VideoLayerView()
+    {
+        controls = Controls(columns: underTopHead ? 2 : 4);
+        AddRange([controls, jieSanGround, JieSanTitle, JieSanCon, RangBG, RangPrompt]);
+        PlaceControls();
+        App.Current.Reshaped += PlaceControls;
+    }
 
-    static bool UnderTopHead => Game.IsPokerTable(TableMem.StatusInfo.desk.State) && UtilTable.HasTopSeat;
+    // The table is drawn larger on a window that shows less than its width, and the top head with it.
+    void PlaceControls() =>
+        controls.Docked(Align.End, Align.Start, 10, underTopHead ? BelowTopHead * DeckTools.Zoom : 10).ToWindow();
+
+    protected override void OnDestroy()
+    {
+        App.Current.Reshaped -= PlaceControls;
+        base.OnDestroy();
+    }
 
     /// <summary>
     /// The title over the votes on one ground, centred in the cloth's free right half, no wider than 260 pixels: the votes
