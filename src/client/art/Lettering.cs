@@ -18,14 +18,23 @@ public sealed record Finish(SKColor Top, SKColor Bottom, SKColor Edge)
 /// </summary>
 public static class Lettering
 {
-    static readonly ConcurrentDictionary<(string, float, Finish), Picture> Words = new();
+    static readonly ConcurrentDictionary<(string, float, Finish, float), Picture> Words = new();
     static readonly ConcurrentDictionary<(string, SKColor), Picture> Medals = new();
 
-    public static Picture Word(string text, float size, Finish finish) => Words.GetOrAdd((text, size, finish), _ =>
-    {
-        var (width, height) = (Fonts.Get(Face.Brush, size).MeasureText(text) + size * 0.2f, size * 1.2f);
-        return new(width, height, canvas => canvas.Emboss(text, width / 2, height / 2, size, finish)) { Bleed = size * 0.15f };
-    });
+    /// <param name="widest">A longer word is drawn narrower, as high as the others, to be no wider than this.</param>
+    public static Picture Word(string text, float size, Finish finish, float widest = float.PositiveInfinity) =>
+        Words.GetOrAdd((text, size, finish, widest), _ =>
+        {
+            var natural = Fonts.Get(Face.Brush, size).MeasureText(text) + size * 0.2f;
+            var (width, height) = (Math.Min(natural, widest), size * 1.2f);
+            return new(width, height, canvas =>
+            {
+                if (width < natural)
+                    canvas.Scale(width / natural, 1, width / 2, 0);
+                canvas.Emboss(text, width / 2, height / 2, size, finish);
+            })
+            { Bleed = size * 0.15f };
+        });
 
     /// <summary>One character on a round, gold-rimmed medal, 96 units across.</summary>
     public static Picture Medal(string text, SKColor color) => Medals.GetOrAdd((text, color), _ => new(96, 96, canvas =>

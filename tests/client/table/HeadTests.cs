@@ -18,9 +18,8 @@ public class HeadTests
     }
 
     // Every head of a game is the one head: the right and the top heads turn their marks toward the middle of the table and
-    // the top head's warning lies lower, and apart from that each mark stands where it stands on the own head; but the top
-    // head at poker, which lies along the top edge, has its marks beside it on its left. Nothing a head shows at once lies
-    // over another of its marks.
+    // the top head's warning lies lower, and apart from that each mark stands where it stands on the own head. Nothing a head
+    // shows at once lies over another of its marks.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -48,23 +47,14 @@ public class HeadTests
         {
             var head = Showing(side);
             var mirrored = side is DeckPos.Right or DeckPos.Up;
-            if (isPoker && side == DeckPos.Up)
+            foreach (var mark in listed)
             {
-                Assert.Equal((TableHeadIco.Lying.Wide, TableHeadIco.Lying.High), (head.Size.X, head.Size.Y));
-                foreach (var mark in new[] { "readyImage", "lastcardImage", "voiceTag", "messageTag" })
-                    Assert.Equal(-10, Bounds(head, mark).Right, 3);
+                var (plain, turned) = (Bounds(own, mark), Bounds(head, mark));
+                Assert.Equal(mirrored ? width - plain.Right : plain.Left, turned.Left, 3);
+                Assert.Equal(plain.Top + (side == DeckPos.Up && mark == "effTimeWarn" ? 100 : 0), turned.Top, 3);
             }
-            else
-            {
-                foreach (var mark in listed)
-                {
-                    var (plain, turned) = (Bounds(own, mark), Bounds(head, mark));
-                    Assert.Equal(mirrored ? width - plain.Right : plain.Left, turned.Left, 3);
-                    Assert.Equal(plain.Top + (side == DeckPos.Up && mark == "effTimeWarn" ? 100 : 0), turned.Top, 3);
-                }
-                foreach (var mark in new[] { "zhuangImage", "tgHeadTag" })
-                    Assert.Equal(Bounds(own, mark), Bounds(head, mark));
-            }
+            foreach (var mark in new[] { "zhuangImage", "tgHeadTag" })
+                Assert.Equal(Bounds(own, mark), Bounds(head, mark));
 
             // The game's own marks, the ready mark and one bubble at a time show together.
             string[] game = isPoker ? ["dizhuImage", "lastcardImage", "zhuangImage"] : ["queImage", "zhuangImage"];
@@ -231,8 +221,8 @@ public class HeadTests
         Assert.Equal(("离线\n00:02", true), (((Label)Named(head, "txtOffLine")).Text, head.Child("messageTag")!.Visible));
     }
 
-    // One head serves every side: the marks beside it stand at the same heights, mirrored on the right and the top; the top
-    // head at poker lies along the top edge in a shape of its own.
+    // One head serves every side, at either game: the marks beside it stand at the same heights, mirrored on the right and
+    // the top.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -241,7 +231,7 @@ public class HeadTests
         using var player = new Player();
         var own = new TableHeadIco(DeckPos.Down, isPoker);
         Node[] Marks(TableHeadIco head) => [head.readyImage, head.lastcardImage];
-        foreach (var side in isPoker ? [DeckPos.Right, DeckPos.Left] : new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left })
+        foreach (var side in new[] { DeckPos.Right, DeckPos.Up, DeckPos.Left })
         {
             var head = Made(side, isPoker);
             var mirrored = side is DeckPos.Right or DeckPos.Up;

@@ -889,8 +889,8 @@ public sealed class PokerTableJourneys : IDisposable
     // every shape of the window: the right seat's clock a unit left of the node, its alert half a unit below that and its
     // word two units left and one up; the left seat's clock a unit and its word two right of the node, with the alert at the
     // clock; the top seat's clock and alert at its row's first card and its word a unit below the node, on the top edge.
-    // None lies over its seat's head or cards-left mark (a bubble the player sends may): the top head lies along the top
-    // edge above its word.
+    // None lies over its seat's head or cards-left mark (a bubble the player sends may): the top head stands in the top
+    // right corner, right of its word.
     [Theory]
     [InlineData(811, DeckPos.Right, 1280, 720)]
     [InlineData(811, DeckPos.Left, 1024, 768)]
@@ -1136,8 +1136,9 @@ public sealed class PokerTableJourneys : IDisposable
     }
 
     // The top seat's row lies a unit below the top edge, where the top head's node keeps, and two units left of that node,
-    // on every shape of the window; the heads keep to their own edges alone: the top one its x, and the right one its y,
-    // whether the table was entered on that shape or the window took it at the table.
+    // on every shape of the window, the node keeping its x on all of them. The heads keep to their own edges alone: the top
+    // one to the top right corner, and the right one its y, whether the table was entered on that shape or the window took
+    // it at the table.
     [Fact]
     public void The_top_row_lies_a_unit_below_the_top_edge_and_the_heads_keep_to_their_own_edges()
     {
@@ -1149,20 +1150,20 @@ public sealed class PokerTableJourneys : IDisposable
         foreach (var (width, height, rowY) in new[] { (1024, 768, 3.8f), (2560, 1080, 2.6f), (1280, 800, 2.6f), (1280, 720, 2.6f) })
         {
             player.Screenshot(width, height);
-            var (node, first) = player.Read(() =>
-                (player.Find<Node>("Node_Head_2@T").Position, TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up][0].Rest));
+            var (node, first, right) = player.Read(() => (player.Find<Node>("Node_Head_2@T").Position,
+                TableMem.PokerCardsInfo.outCardsDict[DeckPos.Up][0].Rest, CanvasAdapter.HalfShown.Width));
             var shape = $"{width}x{height}";
             Assert.True(Vector2.Distance(new(1.6f, rowY), first) < 0.001f, $"{shape}: the top row at {first}");
+            Assert.Equal(rowY, first.Y, 0.001f);
             Assert.True(Vector2.Distance(node / 100 + new Vector2(-2, -1), first) < 0.001f, $"{shape}: the top node at {node}");
-            Assert.Equal((370, -38), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
+            Assert.Equal((right - 60, -38), (Head(DeckPos.Up).X, Head(DeckPos.Right).Y));
         }
     }
 
     // The right head stands at one place, whether a player sits at the top or not: low, so that its seat's row passes below
     // the top seat's; it keeps to the right edge alone, 65 below its node, and the right seat's row keeps to the node, at the
-    // table and in a replay, whatever shape the window takes. The top head lies along the top edge at the table, above its
-    // seat's word; a replay, which says a pass in the head's bubble and has its controls in the top right corner, keeps it
-    // standing as the others do.
+    // table and in a replay, whatever shape the window takes. The top head stands in the top right corner, at the table and
+    // in a replay alike.
     [Theory]
     [InlineData(801, new[] { 69, 62, 65, 66, 67 }, false)]
     [InlineData(811, new[] { 400, 404, 407, 409, 401, 402, 403, 83 }, false)]
@@ -1198,12 +1199,129 @@ public sealed class PokerTableJourneys : IDisposable
             if (!replay)
                 Assert.True(Vector2.Distance(node / 100 + new Vector2(-2, 1.1f), first) < 0.001f, $"{shape}: the right row at {first}");
         }
-        var top = player.Read(() => player.Shown<TableHeadIco>().Where(head => head.Side == DeckPos.Up).Select(head => head.Position).ToList());
+        var (top, right) = player.Read(() => (player.Shown<TableHeadIco>().Where(head => head.Side == DeckPos.Up)
+            .Select(head => head.Parent!.Position + head.Position).ToList(), CanvasAdapter.HalfShown.Width));
         Assert.Equal(playId == 811 ? 1 : 0, top.Count);
-        Assert.All(top, place => Assert.Equal(replay ? new Vector2(0, -65) : new Vector2(10, -33), place));
+        Assert.All(top, place => Assert.Equal(new Vector2(right - 14 - 46, 295), place));
     }
 
     static List<PokerTile> RightRow => TableMem.PokerCardsInfo.outCardsDict.GetValueOrDefault(DeckPos.Right) ?? [];
+
+    // Every seat's head at a poker table is the one standing head, of one size and with the same parts, at two, three and
+    // four seats; the right and the top heads have their landlord, cards-left and ready marks turned toward the middle of
+    // the table, mirrored across the head from where the own and the left heads have them.
+    [Theory]
+    [InlineData(802)]
+    [InlineData(801)]
+    [InlineData(811)]
+    public void Every_poker_seat_has_the_one_standing_head_and_the_right_and_top_heads_turn_their_marks(int playId)
+    {
+        Deal(playId, [], "345");
+        string[] marks = ["dizhuImage", "lastcardImage", "readyImage"];
+        var heads = player.Step().Read(() => player.Shown<TableHeadIco>().Select(head =>
+        {
+            (head.dizhuImage.Visible, head.readyImage.Visible) = (true, true);
+            head.UpdateLastCardsInfo(5);
+            head.Arrange(head.Size);
+            var box = head.ScreenBounds;
+            // Each mark from the head's near edge: its left from the head's left, or on a turned head its right from the
+            // head's right.
+            var turned = head.Side is DeckPos.Right or DeckPos.Up;
+            var from = marks.Select(mark => head.Child(mark)!.ScreenBounds)
+                .Select(mark => new Vector2(turned ? box.Right - mark.Right : mark.Left - box.Left, mark.Top - box.Top));
+            return (head.Side, head.Size, Parts: string.Join(' ', head.Descendants().Select(part => part.Name)), Marks: from.ToList());
+        }).ToList());
+        Assert.Equal(player.Read(() => TableMem.StatusInfo.desk.MaxPlayer), heads.Count);
+        var own = heads.Single(head => head.Side == DeckPos.Down);
+        Assert.Equal(new Vector2(92, 130), own.Size);
+        foreach (var head in heads)
+        {
+            Assert.Equal((own.Size, own.Parts), (head.Size, head.Parts));
+            foreach (var (mark, place) in marks.Zip(head.Marks))
+                Assert.True(Vector2.Distance(own.Marks[marks.IndexOf(mark)], place) < 0.01f, $"the {head.Side} head's {mark} at {place}");
+        }
+    }
+
+    // With a seat at the top, its head stands in the top right corner: right of the widest word that the seat can say, of
+    // its clock and of its longest row, with its cards-left mark, its trustee mark and its ready mark. The buttons down the
+    // right side lie below it, clear of it, of one another and of the right seat's head, marks, clock, word and row, whole on
+    // every shape of window. The top node, which the top seat's row, word and clock are measured from, stays 360 right of the
+    // middle on every shape, as every other node keeps its x; the widest word, three characters drawn as narrow as two, still
+    // ends left of the cards-left mark on a window as narrow as 16:10.
+    [Theory]
+    [InlineData(802)]
+    [InlineData(811)]
+    public void The_top_head_stands_in_the_corner_clear_of_its_seat_s_word_clock_and_row_and_the_buttons_below_it(int playId)
+    {
+        Deal(playId, [], "345");
+        var seats = player.Read(() => TableMem.StatusInfo.desk.MaxPlayer);
+        int SeatAt(DeckPos side) => player.Read(() => Enumerable.Range(0, seats).Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side));
+        var (top, twenty, ten) = (SeatAt(DeckPos.Up), Parse("5566778899TTJJQQKKAA"), Parse("56789TJQKA"));
+        int[] RowOf(int seat) => seat == top ? twenty : ten;
+        player.Receives(1611, new LMsgS2CDeskStatePoker
+        {
+            m_state = 2, m_card = Parse("345"), m_cardNum = [3, 5, 2, 3], m_dipai = [18, 22, 26], m_difen = 3, m_beishu = 12,
+            m_out0 = RowOf(0), m_out1 = RowOf(1), m_out2 = RowOf(2), m_out3 = RowOf(3),
+        }).Wait(1);
+        var tools = player.Read(() => TableBase.Instance.Deck.GetScript<PokerTools>()!);
+        var sides = seats == 4 ? new[] { DeckPos.Up, DeckPos.Right } : [DeckPos.Up];
+        player.Do(() =>
+        {
+            foreach (var side in sides)
+                tools.ShowOperateAnimation(Enumerable.Range(0, seats).Single(seat => UtilTable.GetDeckPosBySeatIdx(seat) == side),
+                    OperateType.Opt_qiangdizhu);
+            foreach (var head in player.Shown<TableHeadIco>())
+                (head.readyImage.Visible, head.tgHeadTag.Visible) = (true, true);
+            foreach (var element in TableBase.Instance.Status.RightSide.Except([TableBase.Instance.Status.refreshUIBtn]))
+                element.Visible = true;
+            TableBase.Instance.Status.BtnHand.Show();
+        });
+        Assert.True(player.Read(() => TableMem.StatusInfo.desk.MaxPlayer) == seats);
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (1280, 800), (1600, 720), (2560, 1080) })
+        {
+            player.Screenshot(width, height);
+            var shape = $"{width}x{height}";
+            var things = new List<(string Name, SKRect Box)>();
+            foreach (var side in sides)
+            {
+                player.Receives(1601, new LMsgS2COutCardPoker { m_pos = SeatAt(side), m_time = 15, m_flag = 1 });
+                things.AddRange(player.Step().Read(() => (List<(string, SKRect)>)
+                [
+                    ($"the {side} clock", player.Shown<PokerClock>().Single().ScreenBounds),
+                    ($"the {side} word", PokerTools.optAnims[side].ScreenBounds),
+                    ($"the {side} row", TableMem.PokerCardsInfo.outCardsDict[side].Select(card => card.ScreenBounds).Aggregate(SKRect.Union)),
+                    .. player.Shown<TableHeadIco>().Where(head => head.Side == side).SelectMany(head =>
+                        head.Descendants(visibleOnly: true).Where(mark => mark.Name is "lastcardImage" or "tgHeadTag" or "readyImage")
+                            .Prepend(head).Select(part => ($"the {side} head's {part.Name}", part.ScreenBounds))),
+                ]));
+            }
+            var (buttons, shown, halfWidth) = player.Read(() => (
+                TableBase.Instance.Status.RightSide.Where(button => button.IsShown).Select(button => ($"the button {button.Name}", button.ScreenBounds)).ToList(),
+                player.App.Shown, CanvasAdapter.HalfShown.Width));
+            Assert.Equal(10, buttons.Count);
+            bool Over(SKRect a, SKRect b) => SKRect.Intersect(a, b) is { Width: > 0.5f, Height: > 0.5f };
+            var topHead = things.Where(thing => thing.Name.StartsWith("the Up head")).ToList();
+            foreach (var (part, box) in topHead)
+            {
+                Assert.True(SKRect.Inflate(shown, 0.01f, 0.01f).Contains(box), $"{shape}: {part} at {box} out of {shown}");
+                // The ready mark, wider than the cards-left mark below it, shows between rounds; there it meets a pass word left
+                // from the last round only where the window shows less than the screen's width, as at 16:10.
+                foreach (var (other, otherBox) in things.Where(thing => thing.Name is "the Up word" or "the Up clock" or "the Up row"))
+                    if (!(part.EndsWith("readyImage") && other == "the Up word" && halfWidth < 640))
+                        Assert.False(Over(box, otherBox), $"{shape}: {part} {box} over {other} {otherBox}");
+            }
+            foreach (var ((button, box), i) in buttons.Select((button, i) => (button, i)))
+            {
+                Assert.True(SKRect.Inflate(shown, 0.01f, 0.01f).Contains(box), $"{shape}: {button} at {box} out of {shown}");
+                foreach (var (other, otherBox) in things.Concat(buttons.Skip(i + 1)))
+                    Assert.False(Over(box, otherBox), $"{shape}: {button} {box} over {other} {otherBox}");
+            }
+            // No node moves in x: the top one stands 360 right of the middle, the side ones at their edges.
+            var nodes = player.Read(() => Enum.GetValues<DeckPos>().ToDictionary(side => side, NodeOf));
+            Assert.Equal(360, nodes[DeckPos.Up].X);
+            Assert.Equal((-halfWidth + 60, halfWidth - 60, -halfWidth + 60), (nodes[DeckPos.Down].X, nodes[DeckPos.Right].X, nodes[DeckPos.Left].X));
+        }
+    }
 
     // On a squarer window the side buttons rise with the top edge, as far below it and in from the right as on the screen,
     // whether the table was entered on that window or the window took its shape at the table.

@@ -124,6 +124,44 @@ public class ReplayControlJourneys
         }
     }
 
+    // At a poker replay with a seat at the top, whose head stands in the top right corner, the controls lie below that head,
+    // whole on every shape of window and clear of every head and its marks, of every hand and played row and of the rules
+    // along the top; without a top seat, as at mahjong, they keep to the corner.
+    [Theory]
+    [InlineData(802)]
+    [InlineData(811)]
+    [InlineData(801)]
+    public void At_a_poker_replay_the_controls_lie_clear_of_the_heads_the_cards_and_the_rules(int playId)
+    {
+        using var player = Player.SignedIn();
+        player.Replay(player.PlayedRoom(playId).Rounds[0]).Click("stopBtn").PlayTo(3).Wait(1);
+        var topSeat = player.Read(() => UtilTable.HasTopSeat);
+        player.Do(() =>
+        {
+            foreach (var head in player.Shown<TableHeadIco>())
+            {
+                (head.dizhuImage.Visible, head.zhuangImage.Visible, head.readyImage.Visible, head.tgHeadTag.Visible) = (true, true, true, true);
+                head.UpdateLastCardsInfo(5);
+            }
+        });
+        foreach (var (width, height) in new[] { (1280, 720), (1280, 800), (1280, 830), (1024, 768), (2560, 1080) })
+        {
+            player.Screenshot(width, height);
+            var shape = $"{width}x{height}";
+            var (controls, shown, things) = player.Step().Read(() => (player.Find<Node>("video").ScreenBounds, player.App.Shown,
+                player.Shown<TableHeadIco>().SelectMany(head => head.Descendants(visibleOnly: true).Where(part => part.Parent == head)
+                        .Prepend(head).Select(part => ($"the {head.Side} head's {part.Name}", part.ScreenBounds)))
+                    .Concat(player.Shown<PokerTile>().Select(card => ($"the card {card.Name}", card.ScreenBounds)))
+                    .Append(("the rules", TableBase.Instance.Status.titleNode.ScreenBounds)).ToList()));
+            Assert.True(SkiaSharp.SKRect.Inflate(shown, 0.01f, 0.01f).Contains(controls), $"{shape}: the controls at {controls} out of {shown}");
+            if (!topSeat)
+                Assert.True(Vector2.Distance(new(10, 10), new(shown.Right - controls.Right, controls.Top - shown.Top)) < 0.01f, $"{shape}: the controls at {controls}");
+            foreach (var (name, box) in things)
+                Assert.False(SkiaSharp.SKRect.Intersect(controls, box) is { Width: > 0.5f, Height: > 0.5f },
+                    $"{shape}: the controls {controls} over {name} {box}");
+        }
+    }
+
     [Fact]
     public void Pause_holds_the_replay_and_jumps_move_five_steps_but_never_into_the_swap()
     {

@@ -1,4 +1,6 @@
+using Velmorra.Client.Rules;
 using Velmorra.Client.Table;
+using Velmorra.Client.Table.Mahjong;
 
 namespace Velmorra.Client.Records;
 
@@ -24,10 +26,33 @@ public sealed class VideoLayerView : Node
     // The ground that the dissolve texts lie on, beside them in the root.
     readonly Node jieSanGround = new Node().Backed(Skins.Toast).Hidden();
 
-    public VideoLayerView() => AddRange(
-    [
-        Controls().Docked(Align.End, Align.Start, 10, 10).ToWindow(), jieSanGround, JieSanTitle, JieSanCon, RangBG, RangPrompt,
-    ]);
+    // Below the top head and its trustee mark, in the table's units, as far in from the right edge as in the corner.
+    const float BelowTopHead = 172;
+
+    readonly Node controls;
+    readonly bool underTopHead = Game.IsPokerTable(TableMem.StatusInfo.desk.State) && UtilTable.HasTopSeat;
+
+    /// <summary>
+    /// The controls lie in the top right corner; at a poker table with a seat at the top, whose head stands in that corner,
+    /// they lie below it, two by two, right of the right seat's open hand and above its head.
+    /// </summary>
+    public VideoLayerView()
+    {
+        controls = Controls(columns: underTopHead ? 2 : 4);
+        AddRange([controls, jieSanGround, JieSanTitle, JieSanCon, RangBG, RangPrompt]);
+        PlaceControls();
+        App.Current.Reshaped += PlaceControls;
+    }
+
+    // The table is drawn larger on a window that shows less than its width, and the top head with it.
+    void PlaceControls() =>
+        controls.Docked(Align.End, Align.Start, 10, underTopHead ? BelowTopHead * DeckTools.Zoom : 10).ToWindow();
+
+    protected override void OnDestroy()
+    {
+        App.Current.Reshaped -= PlaceControls;
+        base.OnDestroy();
+    }
 
     /// <summary>
     /// The title over the votes on one ground, centred in the cloth's free right half, no wider than 260 pixels: the votes
@@ -55,14 +80,15 @@ public sealed class VideoLayerView : Node
         (RangPrompt.Visible, RangBG.Visible) = (true, true);
     }
 
-    /// <summary>Play stands where pause does, which it replaces.</summary>
-    Node Controls()
+    /// <summary>Back, pause, forward and leave, in that order along rows of so many; play stands where pause does, which it replaces.</summary>
+    Node Controls(int columns)
     {
         const float Inset = 7, Step = ButtonSide + 4;
-        var video = new Node("video").Sized(2 * Inset + 4 * Step - 4, 2 * Inset + ButtonSide)
-            .Backed(Skins.Flat(0xC805201A, 999, Theme.GoldDark));
+        var rows = (4 + columns - 1) / columns;
+        var video = new Node("video").Sized(2 * Inset + columns * Step - 4, 2 * Inset + rows * Step - 4)
+            .Backed(Skins.Flat(0xC805201A, rows == 1 ? 999 : Inset + ButtonSide / 2, Theme.GoldDark));
         foreach (var (button, place) in new[] { (Back, 0), (Stop, 1), (Forward, 2), (Play, 1), (Return, 3) })
-            video.Add(button.At(Inset + place * Step, Inset));
+            video.Add(button.At(Inset + place % columns * Step, Inset + place / columns * Step));
         return video;
     }
 

@@ -24,21 +24,11 @@ public sealed class TableHeadIco : Button
     /// </summary>
     public readonly record struct Frame(float Wide, float High, float Picture, Vector2 PictureAt, Vector2 TextAt, float TextWide);
 
-    /// <summary>The picture with the name and the score below it.</summary>
+    /// <summary>Every head, at every seat of either game: the picture with the name and the score below it.</summary>
     public static readonly Frame Standing = new(92, 130, 74, new(9, 7), new(2, 83), 88);
 
-    /// <summary>
-    /// The top head at a poker table, along the top edge: the name and the score beside the picture, so that the head ends
-    /// above the line where the seat's word stands; the marks beside it hang as on any head, the cards left between the word
-    /// and the seat's row. A replay says a pass in the head's bubble instead, and has its controls in the top right corner.
-    /// </summary>
-    public static readonly Frame Lying = new(160, 66, 56, new(5, 5), new(66, 9), 90);
-
-    /// <summary>The shape of the head on the side at the game.</summary>
-    public static Frame FrameOf(DeckPos side, bool isPoker) =>
-        isPoker && side == DeckPos.Up && !TableMem.StatusInfo.desk.IsPlayback ? Lying : Standing;
-
-    readonly Frame frame;
+    /// <summary>How far the marks beside the head stand from it, and how wide the cards-left mark is.</summary>
+    public const float BesideGap = 10, CardsLeftWide = 42;
 
     static readonly Picture Bubble = Skins.Flat(Theme.Paper, 14, Theme.GoldDark);
     static readonly TextStyle PiaoStyle = new(16, SKColors.White, Face.Bold);
@@ -75,19 +65,19 @@ public sealed class TableHeadIco : Button
 
     public TableHeadIco(DeckPos side, bool isPoker)
     {
-        (Side, this.isPoker, PressScale, frame) = (side, isPoker, 0.98f, FrameOf(side, isPoker));
-        var (wide, high, pictureSide) = (frame.Wide, frame.High, frame.Picture);
-        avatar = new Avatar(pictureSide, "Image_Head", "Img_HeadIco", "Img_Circle").At(frame.PictureAt.X, frame.PictureAt.Y);
-        NameText.Sized(frame.TextWide, 22).At(frame.TextAt.X, frame.TextAt.Y);
+        (Side, this.isPoker, PressScale) = (side, isPoker, 0.98f);
+        var (wide, high, pictureSide) = (Standing.Wide, Standing.High, Standing.Picture);
+        avatar = new Avatar(pictureSide, "Image_Head", "Img_HeadIco", "Img_Circle").At(Standing.PictureAt.X, Standing.PictureAt.Y);
+        NameText.Sized(Standing.TextWide, 22).At(Standing.TextAt.X, Standing.TextAt.Y);
         // The score is the picture's: it stands where the head's shape puts it, below or beside the picture.
-        avatar.Add(ScoreText.Sized(frame.TextWide, 24).At(frame.TextAt.X - frame.PictureAt.X, frame.TextAt.Y + 21 - frame.PictureAt.Y));
+        avatar.Add(ScoreText.Sized(Standing.TextWide, 24).At(Standing.TextAt.X - Standing.PictureAt.X, Standing.TextAt.Y + 21 - Standing.PictureAt.Y));
         // The bubble's box is as wide as its words and 30 more.
         var messageBox = new Row { messageImage.Filling(new Edges(-BubbleMargin.X, -BubbleMargin.Y)), messageText }.Named("Node_tag")
             .Padded(BubbleMargin.X, BubbleMargin.Y);
         messageTag = new Row { messageBox }.Named("messageTag").Hidden();
         piaoImage = new Row { Kit.Text("飘", PiaoStyle), piaoNumText }.Named("piaoImage").Padded(9, 2)
             .Backed(Skins.Flat(0xFF8448B8, 7)).Hidden();
-        lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(42, 58).Backed(Cards.SmallBack).Hidden();
+        lastcardImage = new Node("lastcardImage") { lastcardText }.Sized(CardsLeftWide, 58).Backed(Cards.SmallBack).Hidden();
         this.Sized(wide, high).Backed(Skins.Glass).OnClick(OnClickHead);
 
         foreach (var layer in (Node[])[avatar, txtOffLine.Backed(Skins.Flat(0xB4000000, 7))])
@@ -102,9 +92,7 @@ public sealed class TableHeadIco : Button
         Add(baoMaiPanel);
         PlaceBaoMaiPanel(0);
         Add(piaoImage.At(wide / 2 + 2, MarksY)).Anchor = new(1, 0);
-        // Below a standing head; on the lying one, over the foot of the picture, clear of the word below it.
-        Add(frame == Lying ? tgHeadTag.At(PictureMiddle, high - 2) : tgHeadTag.At(wide / 2, high + 3)).Anchor =
-            new(0.5f, frame == Lying ? 1 : 0);
+        Add(tgHeadTag.At(wide / 2, high + 3)).Anchor = new(0.5f, 0);
         // The ready mark stands below the bubbles, which a player may send before the round begins.
         Beside(readyImage, 72);
         // Beside a side head the turn clock stands level with the head's top, so the cards left go below it and the ready
@@ -127,9 +115,7 @@ public sealed class TableHeadIco : Button
     public void ChangeTagSide()
     {
         tagSideChanged = true;
-        // The lying head keeps its landlord mark over its picture: mirrored, it would cover the name.
-        foreach (var mark in (Node?[])[queImage, readyImage, frame == Lying ? null : dizhuImage, lastcardImage, voiceTag, messageTag,
-            effTimeWarn])
+        foreach (var mark in (Node?[])[queImage, readyImage, dizhuImage, lastcardImage, voiceTag, messageTag, effTimeWarn])
             Mirror(mark);
         voiceTag.Scale = voiceTag.Scale with { X = -1 };
         messageTag.Scale = messageTag.Scale with { X = -1 };
@@ -147,7 +133,7 @@ public sealed class TableHeadIco : Button
         if (mark is null)
             return;
         var anchor = mark.Anchor ?? Vector2.Zero;
-        (mark.X, mark.Anchor) = (frame.Wide - mark.X, anchor with { X = 1 - anchor.X });
+        (mark.X, mark.Anchor) = (Standing.Wide - mark.X, anchor with { X = 1 - anchor.X });
     }
 
     static void Lower(Node? mark)
@@ -208,9 +194,9 @@ public sealed class TableHeadIco : Button
     }
 
     // Hung by its top, so that the top head's marks stay on the screen.
-    void PlaceBaoMaiPanel(float x) => baoMaiPanel.At(frame.Wide / 2 + x, MarksY).Anchor = new(0.5f, 0);
+    void PlaceBaoMaiPanel(float x) => baoMaiPanel.At(Standing.Wide / 2 + x, MarksY).Anchor = new(0.5f, 0);
 
-    float PictureMiddle => frame.PictureAt.X + frame.Picture / 2;
+    float PictureMiddle => Standing.PictureAt.X + Standing.Picture / 2;
 
     public void SetMaiPaiImgVisible(bool visible) => maiPaiImage.Visible = visible;
 
@@ -256,7 +242,7 @@ public sealed class TableHeadIco : Button
         }
         if (effTimeWarn is not null)
             return;
-        effTimeWarn = this.Play(Effects.Alarm, "effTimeWarn").At(PictureMiddle, frame.PictureAt.Y + frame.Picture / 2);
+        effTimeWarn = this.Play(Effects.Alarm, "effTimeWarn").At(PictureMiddle, Standing.PictureAt.Y + Standing.Picture / 2);
         if (tagSideChanged)
             Mirror(effTimeWarn);
         if (udSideChanged)
@@ -325,5 +311,5 @@ public sealed class TableHeadIco : Button
     }
 
     /// <summary>Puts a mark next to the head, on its right: the side that faces the middle of the table unless mirrored.</summary>
-    void Beside(Node mark, float y) => Add(mark.At(frame.Wide + 10, y)).Anchor = new(0, 0.5f);
+    void Beside(Node mark, float y) => Add(mark.At(Standing.Wide + BesideGap, y)).Anchor = new(0, 0.5f);
 }

@@ -14,20 +14,21 @@ public sealed class TablePlayerHead : Space
 
     /// <summary>The node whose head's warning lies lower, on the table below it.</summary>
     public static readonly string[] NeedUdSide = ["Node_Head_2@T"];
-    // Each game's head template puts its head at one place within whichever node it is made under: a little more than half
-    // a head below the node, so that under the top node, on the top edge, the head is whole. At a poker table the top head
-    // lies along the top edge instead, its top on the node's line and its left end a little right of the rules' longest
-    // line, so that it ends above the place a unit below the node where the seat's word stands, right of its row and clock.
-    static readonly Vector2 PokerHeadInNode = new(0, -65), PokerTopHeadInNode = new(10, -33), MahjongHeadInNode = new(0, -68);
+    // Each game's head template docks in its node's box: the poker head at the box's top right corner, this far in from its
+    // right end; the mahjong head by the box's left end, this far left of it and this far below its top, so that it stands
+    // a little more than half a head below the node and across its pivot. Under a side node, on the top edge, the head is
+    // whole either way.
+    const float HeadInset = 14, MahjongHeadLeft = -46, MahjongHeadDrop = 3;
 
-    // The nodes as the table screen holds them, the same at every game: each this wide, so that the edge rules stand the
-    // own, the right and the left nodes as far in from their edges, with their heads; the right and the left ones at these
-    // heights and the top one at this x, which the edge rules keep. The right head stands low, so that at poker its seat's
-    // played row, which runs leftwards from well above it, passes below the top seat's, a unit below the top edge, and
-    // above the own seat's; the left seat's row, a little above its head, passes between them too, just above the own
-    // seat's, so that where a long left row crosses a long right one the right one's tops still show; and the left head
-    // stays below the bottom cards' panel. The top node stands right of the middle, clear of the rules above the middle and of
-    // the buttons down the right side on every shape, its seat's row running leftwards from two units left of it.
+    // The nodes as the table screen holds them, the same at every game and in a replay: each this wide, so that the edge
+    // rules stand the own, the right and the left nodes as far in from their edges, with their heads; the right and the left
+    // ones at these heights and the top one at this x, which the edge rules keep. The right head stands low, so that at
+    // poker its seat's played row, which runs leftwards from well above it, passes below the top seat's, a unit below the
+    // top edge, and above the own seat's; the left seat's row, a little above its head, passes between them too, just above
+    // the own seat's, so that where a long left row crosses a long right one the right one's tops still show; and the left
+    // head stays below the bottom cards' panel. The top node stands right of the middle, clear of the rules above the
+    // middle, its seat's row running leftwards from two units left of it; its box runs from it to the right edge of the
+    // table shown, so that a head docked at the box's right end stands in the top right corner.
     const float NodeWidth = 60, RightNodeY = 27, LeftNodeY = 170, TopNodeX = 360;
 
     readonly Dictionary<int, TableHeadIco> heads = [];
@@ -38,8 +39,8 @@ public sealed class TablePlayerHead : Space
     ];
 
     /// <summary>
-    /// The sides' nodes are put at their edges, and again whenever the window takes a new shape; each head lies at its
-    /// game's one place within its side's node, and so keeps to the same edge.
+    /// The sides' nodes are put at their edges, and again whenever the window takes a new shape; each head docks in its
+    /// side's node, and so keeps to the same edge.
     /// </summary>
     public TablePlayerHead() : base("Node_Head", 1)
     {
@@ -50,17 +51,17 @@ public sealed class TablePlayerHead : Space
 
     static bool IsPoker => Game.IsPokerTable(TableMem.StatusInfo.desk.State);
 
-    /// <summary>Where the current game's head of the side lies within its node.</summary>
-    public static Vector2 HeadInNode(DeckPos side) =>
-        !IsPoker ? MahjongHeadInNode : TableHeadIco.FrameOf(side, isPoker: true) == TableHeadIco.Lying ? PokerTopHeadInNode
-        : PokerHeadInNode;
-
     public TableHeadIco? this[int seat] => heads.GetValueOrDefault(seat);
 
     /// <summary>Where the side's head node stands on the table canvas, which the seat's played row, clock, word and alert are measured from.</summary>
     public Vector2 NodeOf(DeckPos side) => nodes[(int)side].Position;
 
-    void KeepToEdges() => CanvasAdapter.ExpandAdapter(this);
+    void KeepToEdges()
+    {
+        CanvasAdapter.ExpandAdapter(this);
+        var top = nodes[(int)DeckPos.Up];
+        top.Width = CanvasAdapter.HalfShown.Width - top.X;
+    }
 
     public void RefreshUsr()
     {
@@ -134,7 +135,8 @@ public sealed class TablePlayerHead : Space
         KeepToEdges();
         if (side == DeckPos.Down)
             node.Position = node.Position with { Y = IsPoker ? 0 : -40 };
-        var head = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead", Position = HeadInNode(side) });
+        var head = node.Add(new TableHeadIco(side, IsPoker) { Name = "TableHead" }
+            .Docked(IsPoker ? Align.End : Align.Start, Align.Start, IsPoker ? HeadInset : MahjongHeadLeft, IsPoker ? 0 : MahjongHeadDrop));
         if (NeedChangeSide.Contains(node.Name))
             head.ChangeTagSide();
         if (NeedUdSide.Contains(node.Name))

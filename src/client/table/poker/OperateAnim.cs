@@ -6,7 +6,9 @@ namespace Stage.Table.Compoment.Poker;
 /// <summary>The word beside a seat that names its last choice.</summary>
 public sealed class OperateAnim : Sprite
 {
-    const float WordSize = 46;
+    // A word of three characters is drawn as wide as one of two, so that beside the top head, which stands in the top right
+    // corner, it still ends left of the cards-left mark on a window as narrow as 16:10.
+    const float WordSize = 46, WidestWord = 2.2f * WordSize;
 
     /// <summary>In the order of <see cref="OperateType"/>: the sprites' names after "p_img_", and the words they show.</summary>
     static readonly string[] Names =
@@ -26,7 +28,7 @@ public sealed class OperateAnim : Sprite
         from score in type == OperateType.Opt_jiaofen ? [1, 2, 3] : new[] { 0 }
         let word = string.Format(Words[(int)type], score)
         let finish = word.StartsWith('不') ? Finish.Ice : Finish.Gold
-        select (GetSpritePath(type, score), (Func<Picture>)(() => Lettering.Word(word, WordSize, finish)));
+        select (GetSpritePath(type, score), (Func<Picture>)(() => Lettering.Word(word, WordSize, finish, WidestWord)));
 
     /// <param name="optv">The score of a bid.</param>
     public void ShowOperateAnim(OperateType optType, int optv)

@@ -4,8 +4,8 @@ namespace Velmorra.Client.Table.Poker;
 public static class PokerSeat
 {
     /// <summary>
-    /// What the seat last said: above and inside the right node, beside the left one, and a unit below the top edge, on the
-    /// top head, for the top seat.
+    /// What the seat last said: above and inside the right node, beside the left one, and a unit below the top edge, left
+    /// of the top head in the corner, for the top seat.
     /// </summary>
     public static Vector2 WordOf(DeckPos side) => side == DeckPos.Down ? new(0, -3) : HeadNode(side) + side switch
     {

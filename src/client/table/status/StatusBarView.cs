@@ -70,12 +70,14 @@ public class StatusBarView : Space
 
     /// <summary>
     /// The elements down the right side, each in a node of its own that keeps to the right edge by its name ("@R") and holds
-    /// it at its left end: so each keeps its own place, whatever else shows. The places are chosen by game, clear of its
-    /// heads on every shape of window, as the heads keep their distance from the middle where the buttons keep theirs from
-    /// the top: they lie above the right head, which stands low, in the corner beside the top head and below it, at mahjong
-    /// right of the right seat's hand and at poker clear of the right seat's clock.
+    /// it at its left end: so each keeps its own place, whatever else shows. The places are chosen by the table's heads,
+    /// clear of them on every shape of window, as the heads keep their distance from the middle where the buttons keep theirs
+    /// from the top: at mahjong and at a poker table of three they lie above the right head, which stands low, in the corner
+    /// beside the top head and below it, at mahjong right of the right seat's hand and at poker clear of the right seat's
+    /// clock; at a poker table with a top seat, whose head stands in the top right corner, they lie below that head, in three
+    /// columns above the right head and right of the right seat's clock, word and row.
     /// </summary>
-    readonly List<(Node Node, Node Held, SidePlace Mahjong, SidePlace Poker)> rightSide = [];
+    readonly List<(Node Node, Node Held, SidePlace Mahjong, SidePlace Poker, SidePlace PokerBelowTop)> rightSide = [];
 
     /// <summary>The elements down the right side.</summary>
     public IEnumerable<Node> RightSide => rightSide.Select(side => side.Held);
@@ -123,26 +125,27 @@ public class StatusBarView : Space
             coinNode.With(node => node.Add(backCoinBtn)).At(CoinLeaveX, -CoinLeaveTop).With(node => node.Anchor = Vector2.Zero),
             baoziNode.With(node => node.Add(baoziImage)).At(BaoziX, -BaoziTop).With(node => node.Anchor = Vector2.Zero),
         ]);
-        var schedule = new Node { Sch_ScoreRecord.Docked(Align.End, Align.Center) }.Sized(100, 20);
-        foreach (var (name, held, mahjong, poker) in new (string, Node, SidePlace, SidePlace)[]
+        // As wide as a word button, over which it reads at its right end.
+        var schedule = new Node { Sch_ScoreRecord.Docked(Align.End, Align.Center) }.Sized(56, 20);
+        foreach (var (name, held, mahjong, poker, belowTop) in new (string, Node, SidePlace, SidePlace, SidePlace)[]
         {
-            ("Button_RefreshUI@R", refreshUIBtn, new(16, 14), new(78, 14)),
-            ("Btn_Setting@R", settingBtn, new(78, 14), new(16, 72)),
-            ("Button_Audio@R", audioBtn, new(16, 76), new(16, 130)),
-            ("Btn_Hand@R", BtnHand.Button, new(78, 76), new(16, 246)),
-            ("Node_ScoreRecord@R", ScoreRecord, new(78, 138), new(78, 182)),
-            ("Node_ScoreDetail@R", ScoreDetailBtn, new(16, 138), new(78, 222)),
-            ("Node_ContinueGame@R", ContinueGameBtn, new(16, 180), new(140, 182)),
-            ("Node_Schedule@R", schedule, new(78, 186), new(78, 262)),
-            ("Btn_Back@R", backBtn, new(16, 222), new(16, 14)),
+            ("Button_RefreshUI@R", refreshUIBtn, new(16, 14), new(78, 14), new(70, 272)),
+            ("Btn_Setting@R", settingBtn, new(78, 14), new(16, 72), new(14, 160)),
+            ("Button_Audio@R", audioBtn, new(16, 76), new(16, 130), new(14, 216)),
+            ("Btn_Hand@R", BtnHand.Button, new(78, 76), new(16, 246), new(70, 160)),
+            ("Node_ScoreRecord@R", ScoreRecord, new(78, 138), new(78, 182), new(126, 160)),
+            ("Node_ScoreDetail@R", ScoreDetailBtn, new(16, 138), new(78, 222), new(126, 202)),
+            ("Node_ContinueGame@R", ContinueGameBtn, new(16, 180), new(140, 182), new(68, 272)),
+            ("Node_Schedule@R", schedule, new(78, 186), new(78, 262), new(68, 310)),
+            ("Btn_Back@R", backBtn, new(16, 222), new(16, 14), new(70, 216)),
             // Only at poker.
-            ("Button_Renshu@R", giveupBtn, new(140, 222), new(140, 222)),
-            ("Btn_Gps@R", gpsBtn, new(16, 298), new(16, 188)),
+            ("Button_Renshu@R", giveupBtn, new(140, 222), new(140, 222), new(126, 244)),
+            ("Btn_Gps@R", gpsBtn, new(16, 298), new(16, 188), new(14, 272)),
         })
         {
             var node = held == BtnHand.Button ? BtnHand.Named(name) : new Node(name) { held };
             node.Anchor = Vector2.Zero;
-            rightSide.Add((node, held, mahjong, poker));
+            rightSide.Add((node, held, mahjong, poker, belowTop));
         }
         topNode.AddRange([topLeftNode, titleNode.At(0, -4).With(title => title.Anchor = new(0.5f, 0))]);
         AddRange([topNode, WatchUI, fastStartBtn.At(0, FastStartY)]);
@@ -162,20 +165,21 @@ public class StatusBarView : Space
         BtnHand.KeepListBeside();
     }
 
-    /// <summary>The tables whose heads the right side is laid against.</summary>
-    public enum Layout { Mahjong, Poker }
+    /// <summary>The tables whose heads the right side is laid against: mahjong, poker without a top seat, poker with one.</summary>
+    public enum Layout { Mahjong, Poker, PokerBelowTop }
 
     /// <summary>Puts the elements down the right side and the spectator's way out at their places for a table of the game.</summary>
     public void LayRightSide(Layout layout)
     {
-        foreach (var (node, held, mahjong, poker) in rightSide)
+        foreach (var (node, held, mahjong, poker, belowTop) in rightSide)
         {
-            var (place, size) = (layout == Layout.Poker ? poker : mahjong, held.Measure());
+            var place = layout switch { Layout.Mahjong => mahjong, Layout.Poker => poker, _ => belowTop };
+            var size = held.Measure();
             topLeftNode.Add(node);
             node.Sized(place.Inset + size.X, size.Y).Y = -place.Top;
             held.At(0, 0);
         }
-        WatchUI.Position = layout == Layout.Poker ? PokerWatch : MahjongWatch;
+        WatchUI.Position = layout == Layout.Mahjong ? MahjongWatch : PokerWatch;
         KeepToEdges();
     }
 

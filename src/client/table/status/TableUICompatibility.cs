@@ -45,7 +45,8 @@ public sealed class TableUICompatibility(StatusBarView bar)
     public void PokerCompat()
     {
         UIUtils.SetUiResoures(TableBase.Instance.Cloth, UIUtils.DeskTexture(TableBgRes[Poker]));
-        bar.LayRightSide(StatusBarView.Layout.Poker);
+        // A table with a seat at the top has that seat's head in the top right corner.
+        bar.LayRightSide(UtilTable.HasTopSeat ? StatusBarView.Layout.PokerBelowTop : StatusBarView.Layout.Poker);
         ByKind(Poker);
         (bar.hallNode.Visible, bar.coinNode.Visible, bar.backCoinBtn.Visible) = (true, false, false);
         bar.giveupBtn.Visible = Toggles.RenShu.IsIn(Desk.PlayTypeList) && TableKind != Kind.History;
