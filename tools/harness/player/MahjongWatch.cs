@@ -96,7 +96,7 @@ public sealed partial class MahjongWatch
     static Tile ToTile(Mj face) => new(face.Type, face.Value);
 
     static IEnumerable<Tile> Seen(IEnumerable<CardTile> tiles) =>
-        tiles.Where(tile => tile.IsShown && tile.Picture == tile.Face.Picture(tile.Pose)).Select(tile => ToTile(tile.Face));
+        tiles.Where(tile => tile.IsShown && tile.Picture == tile.PictureOf(tile.Face)).Select(tile => ToTile(tile.Face));
 
     static string Spell(IEnumerable<(bool IsConcealed, IEnumerable<Tile> Tiles)> melds) =>
         string.Join(", ", melds.Select(meld => (meld.IsConcealed ? "concealed " : "") + Spell(meld.Tiles.Order())).Order());

@@ -35,6 +35,8 @@ public static class Tiles
 
     static readonly ConcurrentDictionary<(TilePose, int, int, bool), Picture> Made = new();
 
+    static readonly ConcurrentDictionary<(Picture, SKSize), Picture> Refitted = new();
+
     static Ink Ivory => Ink.Down(0xFFFFFFFA, 0xFFFAF5E4, 0xFFEDE4CA);
     static Ink Amber => Ink.Down(0xFFF9C65C, 0xFFE49E2C);
 
@@ -49,6 +51,17 @@ public static class Tiles
     }
 
     public static Picture Back(TilePose pose) => Face(pose, 0, 0);
+
+    /// <summary>
+    /// A tile's picture made to fill a box of another size. It is a picture of its own, painted afresh at that size, so that
+    /// it comes out as sharp there as at its own size, where the picture's texture stretched would blur.
+    /// </summary>
+    public static Picture Filling(Picture picture, SKSize size) => Refitted.GetOrAdd((picture, size), key =>
+    {
+        var (shown, box) = (key.Item1, SKRect.Create(key.Item2));
+        var grown = Math.Max(box.Width / shown.Size.Width, box.Height / shown.Size.Height);
+        return new(box.Width, box.Height, canvas => shown.Paint(canvas, box)) { Bleed = shown.Bleed * grown };
+    });
 
     /// <summary>Whether the pair names a tile of the set, which has a face of its own.</summary>
     public static bool HasFace(int type, int value) => (type, value) is ( >= 1 and <= 3, >= 1 and <= 9) or (4, >= 1 and <= 7) or (5, 1);

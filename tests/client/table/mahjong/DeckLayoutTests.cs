@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Velmorra.Client.Art;
+using Velmorra.Client.Lobby;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
 using Velmorra.Harness;
@@ -838,6 +839,55 @@ public sealed class DeckLayoutTests : IDisposable
         });
         Assert.True(live);
         Assert.False(replay);
+    }
+
+    // A meld's tiles show the pictures that the tile paths of its side name, in the tile set the player chose, painted at
+    // the size of a meld's tile: the own seat's the faces of its discards. A concealed kong's wild tile, put back by the tile it
+    // stands for, shows that tile's picture in the same way; its backs are the side's.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_meld_shows_the_pictures_that_its_side_s_tile_paths_name_at_the_meld_s_size(int big)
+    {
+        var five = new Mj(2, 5);
+        var sides = player.Read(() =>
+        {
+            App.Current.Preferences.SetInt(SettingMainView.PAI_CACHE_KEY, big);
+            TableRes.ins.InitRes();
+            TableMem.StatusInfo.deskInfo = TableMem.StatusInfo.desk with { MaxPlayer = 4, MyPos = 0, State = 101, IsPlayback = false };
+            var tools = new DeckTools(new Space("deck", Space.WorldUnit), DeckLayout.Live(14, DeckLayout.Raised));
+            return Enum.GetValues<DeckPos>().Select(side =>
+            {
+                var peng = tools.UpdatePileCardsInfo(side, PileType.Peng, [new(1, 8), new(1, 8), new(1, 8)]);
+                var kong = tools.UpdatePileCardsInfo(side, PileType.AnGang, [Mj.LaiZi, five, five, five]);
+                kong.ChangeChildCard(five, Mj.LaiZi);
+                Mj[] faces = [new(1, 8), new(1, 8), new(1, 8), five, Mj.Back, Mj.Back, five];
+                var named = faces.Select(face => Pictures.Find(UtilMj.GetCardSpritePath(side, face.Type, face.Value))).ToArray();
+                return (side, peng.Pose, Named: named,
+                    Tiles: peng.Cards.Concat(kong.Cards).Select(tile => (tile.Picture, tile.Size)).ToArray());
+            }).ToArray();
+        });
+
+        Assert.Equal(TilePose.Meld, sides[0].Pose);
+        foreach (var (side, pose, named, tiles) in sides)
+        {
+            var size = Tiles.Size(pose);
+            Assert.Equal(named.Length, tiles.Length);
+            // The picture is as large as the tile, so that it is painted at that size, not stretched from a smaller one.
+            Assert.All(tiles, tile => Assert.Equal((new Vector2(size.Width, size.Height), size), (tile.Size, tile.Picture!.Size)));
+            Assert.All(named.Zip(tiles), pair =>
+                Assert.True(Painted(pair.First!, size).SequenceEqual(Painted(pair.Second.Picture!, size)), $"a {side} tile"));
+        }
+    }
+
+    // The pixels of a picture painted into a box, at twice the screen's size.
+    static byte[] Painted(Picture picture, SKSize size)
+    {
+        using var bitmap = new SKBitmap((int)(2 * size.Width), (int)(2 * size.Height));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        picture.Paint(canvas, SKRect.Create(bitmap.Width, bitmap.Height));
+        return bitmap.Bytes;
     }
 
     public static TheoryData<DeckPos> Sides => [.. Enum.GetValues<DeckPos>()];

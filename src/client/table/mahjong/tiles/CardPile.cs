@@ -19,6 +19,12 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
 
     public TilePose Pose => DeckLayout.MeldPose(side);
 
+    /// <summary>
+    /// Its tiles show the faces that lie before its side, as the side's discards do, at the size of the meld's tiles: the own
+    /// seat's melds are larger than its discards but carry the same face.
+    /// </summary>
+    public TilePose FacePose => (TilePose)side;
+
     public bool IsGang => mPType >= PileType.AnGang;
 
     public IEnumerable<CardTile> Cards => Children.OfType<CardTile>();
@@ -33,7 +39,7 @@ public sealed class CardPile(DeckPos side) : Space("pile", WorldUnit)
         foreach (var (index, image) in UtilMj.ChangePileImgArr(tiles, kind).Index())
         {
             var place = index < 3 ? step * (index - 1) : new(0, DeckLayout.Thickness(Pose));
-            var child = Add(new CardTile(Pose, image).Named($"card{index + 1}"));
+            var child = Add(new CardTile(Pose, image, FacePose).Named($"card{index + 1}"));
             child.RestAt(place, index == 3 ? 4 : side == DeckPos.Right ? 4 - index : index);
             SetInitChild(tiles[index], child, kind, image);
         }

@@ -25,19 +25,24 @@ public sealed partial class CardTile : Sprite
 
     TingMark markPicture;
 
-    public CardTile(TilePose pose, Mj face)
+    /// <param name="pose">How it lies or stands, which gives its size and its place among its neighbours.</param>
+    /// <param name="drawnAs">The pose whose pictures it shows, filling its own size; its own pose when not given.</param>
+    public CardTile(TilePose pose, Mj face, TilePose? drawnAs = null)
     {
-        (Name, Pose, Face) = ("card", pose, face);
+        (Name, Pose, DrawnAs, Face) = ("card", pose, drawnAs ?? pose, face);
         this.Sized(Tiles.Size(pose).Width, Tiles.Size(pose).Height);
     }
 
     public TilePose Pose { get; }
 
-    public Mj Face
-    {
-        get;
-        set => (field, Picture) = (value, value.Picture(Pose));
-    }
+    /// <summary>The pose whose pictures it shows.</summary>
+    public TilePose DrawnAs { get; }
+
+    public Mj Face { get; set => (field, Picture) = (value, PictureOf(value)); }
+
+    /// <summary>The picture that it shows of a face: that of the pose it is drawn as, painted at its own size.</summary>
+    public Picture PictureOf(Mj face) =>
+        DrawnAs == Pose ? face.Picture(Pose) : Tiles.Filling(face.Picture(DrawnAs), Tiles.Size(Pose));
 
     /// <summary>Where it rests, in the deck's units.</summary>
     public Vector2 oriPos { get; private set; }
