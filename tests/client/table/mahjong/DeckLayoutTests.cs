@@ -881,7 +881,7 @@ public sealed class DeckLayoutTests : IDisposable
     }
 
     // The pixels of a picture painted into a box, at twice the screen's size.
-    static byte[] Painted(Picture picture, SKSize size)
+    internal static byte[] Painted(Picture picture, SKSize size)
     {
         using var bitmap = new SKBitmap((int)(2 * size.Width), (int)(2 * size.Height));
         using var canvas = new SKCanvas(bitmap);

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
@@ -37,7 +38,8 @@ public sealed class TingPanelTests : IDisposable
         Assert.Equal((width, width - 70, 80f, scrolls, count), (panel, strip, start, scrollable, listed));
     }
 
-    // A winning tile shows the face that lies before the own seat, as the own discards do.
+    // A winning tile shows the face that lies before the own seat, as the own discards do, painted at its cell's size so that
+    // it is not a discard's smaller picture stretched.
     [Fact]
     public void A_winning_tile_shows_the_face_that_lies_before_the_own_seat()
     {
@@ -48,10 +50,13 @@ public sealed class TingPanelTests : IDisposable
             return (App.Current.Canvas.Add(new TingPanel(waits)), waits.Select(wait => wait.Face.Picture(TilePose.Down)).ToArray());
         });
         var pictures = player.Step().Read(() =>
-            shown.Descendants().Where(node => node.Name == "imgCard").Select(node => ((Sprite)node).Picture).ToArray());
+            shown.Descendants().Where(node => node.Name == "imgCard").Select(node => ((Sprite)node).Picture!).ToArray());
 
-        Assert.Equal(faces, pictures);
+        var size = new SKSize(48, 73);
+        Assert.All(pictures, picture => Assert.Equal(size, picture.Size));
+        Assert.All(faces.Zip(pictures), pair => Assert.True(DeckLayoutTests.Painted(pair.First, size).SequenceEqual(DeckLayoutTests.Painted(pair.Second, size))));
     }
+
 
     // A winning tile the server names wrongly shows no picture, neither a face nor a back; its texts are still shown.
     [Fact]

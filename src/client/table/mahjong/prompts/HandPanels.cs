@@ -8,6 +8,9 @@ public sealed class TingPanel : Row
     const float Cell = 120, HandPixels = 260, Strip = 80, StripShort = 70, Inset = 8;
     const int MostCells = 7;
 
+    // A winning tile's picture in its cell.
+    static readonly SKSize CardSize = new(48, 73);
+
     public TingPanel(IReadOnlyList<TingWait> waits)
     {
         var total = new Column(align: Align.Center)
@@ -59,9 +62,11 @@ public sealed class TingPanel : Row
         var unit = TableType.IsScoreText(TableMem.StatusInfo.desk.State) ? "分" : MsgAdapter.Instance.needAdapter ? " 倍" : " 番";
         return new Row(7)
         {
-            // The face that lies before the own seat; a pair that names no tile has no picture to show.
+            // The face that lies before the own seat, painted afresh at the cell's size, larger than a discard's, so that it
+            // is as sharp as a discard; a pair that names no tile has no picture to show.
             new Sprite { Url = wait.Face is { HasPicture: true } face ? UtilMj.GetCardSpritePath(DeckPos.Down, face.Type, face.Value) : null }
-                .Named("imgCard").Sized(48, 73),
+                .With(sprite => sprite.Picture = sprite.Picture is { } named ? Tiles.Filling(named, CardSize) : null)
+                .Named("imgCard").Sized(CardSize.Width, CardSize.Height),
             new Column(4)
             {
                 Caption(wait.Value + unit, Theme.Gold).Named("textFan").Shrinking(),
