@@ -69,7 +69,7 @@ public sealed class TableHeadIco : Button
         var (wide, high, pictureSide) = (Standing.Wide, Standing.High, Standing.Picture);
         avatar = new Avatar(pictureSide, "Image_Head", "Img_HeadIco", "Img_Circle").At(Standing.PictureAt.X, Standing.PictureAt.Y);
         NameText.Sized(Standing.TextWide, 22).At(Standing.TextAt.X, Standing.TextAt.Y);
-        // The score is the picture's: it stands where the head's shape puts it, below or beside the picture.
+        // The score is the picture's: it stands below the picture, under the name.
         avatar.Add(ScoreText.Sized(Standing.TextWide, 24).At(Standing.TextAt.X - Standing.PictureAt.X, Standing.TextAt.Y + 21 - Standing.PictureAt.Y));
         // The bubble's box is as wide as its words and 30 more.
         var messageBox = new Row { messageImage.Filling(new Edges(-BubbleMargin.X, -BubbleMargin.Y)), messageText }.Named("Node_tag")
