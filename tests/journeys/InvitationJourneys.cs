@@ -219,6 +219,34 @@ public class InvitationJourneys
         Assert.Contains(player.Log, line => line.Contains("房间不支持观战"));
     }
 
+    // The question is about the desk the player asked of. A newer list may leave it out, or draw another desk in its row;
+    // OK then watches the confirmed desk where the list still has it, and otherwise gives up nothing for one it lacks.
+    [Theory]
+    [InlineData(new int[0], 0)]
+    [InlineData(new[] { 8 }, 0)]
+    [InlineData(new[] { 8, 7 }, 7)]
+    public void Confirming_a_watch_watches_the_desk_asked_of_as_the_newest_list_has_it(int[] newest, int watched)
+    {
+        using var player = Player.SignedIn();
+        var own = WithPanel(player.CreateRoom(101)).Click("kshzBtn").Desk();
+        static LMsgS2CChangeDeskList Offer(params int[] desks) => new()
+        {
+            m_desk = [.. desks.Select(desk => new ChangeDeskInfo
+            {
+                deskid = desk, state = 101, users = 4, usrid = [1, 2, 3, 4], nWatchFlag = 2, curcircle = 2,
+            })],
+        };
+
+        player.Receives(695, Offer(7)).Click("desk7/user_1/head").Sees("是否进行观战");
+        if (watched == 0)
+            player.ExpectError("房间不支持观战");
+        player.Receives(695, Offer(newest)).Wait(0.2f).Click("okBtn").Wait(0.5f);
+        var given = player.Server.Hall.Received<LMsgC2SResetDesk>(26).Select(request => request.m_nextDeskId);
+        Assert.Equal(watched == 0 ? [] : [watched], given);
+        Assert.Equal(watched == 0, !own.IsClosed);
+        Assert.Equal(watched == 0, player.Log.Any(line => line.Contains("房间不支持观战")));
+    }
+
     // A row that showed a desk with free seats and is drawn again for a full one offers no seat to move into.
     [Fact]
     public void A_row_drawn_again_for_a_full_desk_offers_no_seat()
