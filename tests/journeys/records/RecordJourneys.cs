@@ -313,6 +313,36 @@ public class RecordJourneys
         int seats, int own, int watch, bool isHeard)
     {
         using var player = Player.SignedIn();
+        var (status, panelShown) = ReplayWithDecisionPanel(player, seats, own, watch);
+        Assert.Equal((!isHeard, isHeard ? TableData.TableStatus.Wait : status), (panelShown(), player.Read(UtilTable.GetTableStatus)));
+    }
+
+    // A seated entry that the table sets aside (a seat count outside one to four, or an own seat past it) enters no
+    // table, so it neither clears the replay's panel nor has the table wait, and an invitation to play again that comes
+    // next is still shown.
+    [Theory]
+    [InlineData(1_000_000, 0)]
+    [InlineData(0, 0)]
+    [InlineData(-2, 0)]
+    [InlineData(5, 0)]
+    [InlineData(2, 3)]
+    public void A_seated_entry_set_aside_leaves_the_replay_as_it_was_and_an_invitation_is_still_shown(int seats, int own)
+    {
+        using var player = Player.SignedIn();
+        var (status, panelShown) = ReplayWithDecisionPanel(player, seats, own, watch: 0);
+        Assert.Equal((true, status), (panelShown(), player.Read(UtilTable.GetTableStatus)));
+
+        player.Receives(94, new Dictionary<string, object>
+        {
+            ["m_msgId"] = 94, ["m_nPopUp"] = 1, ["m_createrNike"] = "青竹", ["m_deskId"] = 9,
+        });
+        Assert.NotNull(player.Window<WinAgainGame>());
+    }
+
+    // A replay stopped with its decision panel up, and then a desk entry: the status before the entry, and whether the
+    // panel is still up.
+    static (TableData.TableStatus, Func<bool>) ReplayWithDecisionPanel(Player player, int seats, int own, int watch)
+    {
         var round = player.PlayedRoom(XueZhan).Rounds[0];
         bool PanelShown() => player.Read(() => TableBase.Instance.Pop.Child(VideoUI.NodeName) is { Visible: true });
         player.Replay(round).Click("stopBtn")
@@ -324,7 +354,7 @@ public class RecordJourneys
         {
             m_deskId = round.Room.DeskId, m_pos = own, m_maxUserNum = seats, m_watchDesk = watch,
         });
-        Assert.Equal((!isHeard, isHeard ? TableData.TableStatus.Wait : status), (PanelShown(), player.Read(UtilTable.GetTableStatus)));
+        return (status, PanelShown);
     }
 
     // Each event of the records reads its first argument, and is heard as well when its raiser passes more.
