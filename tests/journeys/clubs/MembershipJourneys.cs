@@ -444,4 +444,26 @@ public class ClubMembershipJourneys
         owner.Wheel("banMateList", -999).Sees("限制组99");
         Assert.DoesNotContain("限制组100", owner.Read(() => owner.App.Root.Shown().OfType<Label>().Select(label => label.Text)));
     }
+
+    // The rest room's search and its emptied box go by the room as last listed, an empty room too: once its last player
+    // is released, searching for him or emptying the box lists nobody.
+    [Fact]
+    public void A_rest_room_emptied_by_a_release_finds_and_lists_nobody()
+    {
+        using var owner = Player.SignedIn("owner");
+        var barred = owner.Server.Accounts.NewBot("闲人");
+        var club = owner.FoundClub("茶馆", barred);
+        owner.WithClubs(_ => club.Member(barred)!.BarredAt = owner.Server.UnixTime);
+        int Listed() => owner.Read(() => owner.Shown<PlayerCard>().Count(card => card.Name == "DarkMemberitem"));
+
+        owner.EnterClubHall().Click("settingBtn").ClickText("休息室").Sees("闲人");
+        Assert.Equal(1, Listed());
+        // The room shows the release with the next roster, which the tab asks for.
+        owner.Click("releaseBtn").Click("okBtn").Sees("释放出休息室").ClickText("休息室").Sees("休息室里没有玩家");
+        owner.Type("darkInput", $"{barred.UserId}").Click("darkSearchBtn").Wait(0.3f);
+        Assert.Equal(0, Listed());
+        owner.Type("darkInput", "").Wait(0.3f);
+        Assert.Equal(0, Listed());
+        Assert.True(owner.CanSee("休息室里没有玩家"));
+    }
 }
