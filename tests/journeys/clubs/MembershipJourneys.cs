@@ -246,6 +246,24 @@ public class ClubMembershipJourneys
         Assert.Single(manager.Find<ListView<ApplyItem>>("applylist").Rows);
     }
 
+    // A pull-up while the roster is being asked for again counts the store as it is then, which the request emptied: it
+    // lets out no rows and reads none past the store's end, and the answer lets them out again, ten more.
+    [Fact]
+    public void A_pull_up_while_the_roster_is_asked_for_again_counts_the_emptied_store()
+    {
+        using var manager = Player.SignedIn().EnterClubHall();
+        var members = manager.WithClubs(clubs => clubs.Demo.Members.Count());
+        var teamId = manager.Read(() => GuildManager.Inst.GuildDetailData.nTeamID);
+        var list = manager.Click("memberBtn").Window<GuildMemberPanel>().View.Members;
+        manager.Until(() => list.Count == Math.Min(20, members));
+
+        manager.Server.Hall.IgnoreNext(310);
+        manager.Do(() => GuildManager.Inst.GetMemberList(teamId)).Step();
+        manager.Do(() => list.ScrollTo(list.MaxScroll)).Wheel("memlist", -1);
+        Assert.Equal(0, list.Count);
+        manager.Do(() => GuildManager.Inst.GetMemberList(teamId)).Until(() => list.Count == Math.Min(40, members));
+    }
+
     [Fact]
     public void A_member_is_removed_only_after_both_questions()
     {
