@@ -199,6 +199,48 @@ public class ClubHallJourneys
         player.Do(() => list.ScrollTo(list.MaxScroll)).Sees("血战到底 ( 2/8 )");
     }
 
+    // A desk's record may name fewer players, or show fewer heads, than it seats, or carry no list of either. The forced
+    // dissolve's desk view still draws whole: a seat missing from a list shows no name, or the default head.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(-1, -1)]
+    [InlineData(3, -1)]
+    [InlineData(-1, 2)]
+    public void The_forced_dissolve_shows_a_desk_whose_names_or_heads_run_short(int names, int heads)
+    {
+        using var owner = Player.SignedIn();
+        var club = owner.FoundClub("茶馆");
+        owner.Server.Http.Answer("/heads/seated", Tests.Client.Core.HttpImgTests.Png(9));
+        var head = owner.Server.Http.Origin + "/heads/seated";
+        string[] nicknames = ["甲", "乙", "丙"];
+        owner.Server.Hall.AnswerNext(325, 326, new LMsgS2CAllTeamDesk
+        {
+            nTeamID = club.Id,
+            tAllTeamDesk =
+            [
+                new()
+                {
+                    nDeskID = 123456, nMajongType = 101, nMaxCircle = 2, nMaxUserCount = 4, nUserID = [11, 12, 13],
+                    strNike = names < 0 ? null! : nicknames[..names], strHeadImageUrl = heads < 0 ? null! : [.. Enumerable.Repeat(head, heads)],
+                },
+            ],
+        });
+
+        owner.EnterClubHall().Click("settingBtn").Click("forceddisBtn").PressKeypad("123456").Click("checkBtn").Sees("房间状态：0/8局");
+        var view = owner.Window<GuildForceDissRoomPanel>().View;
+        bool Shown(string page) => owner.Read(() => view.Descendants().Single(node => node.Name == page).IsShown);
+        Assert.Equal((true, false, true), (owner.CanSee("房间玩法：血战到底"), Shown("numBerNode"), Shown("roomInfoNode")));
+        Node Seat(int seat) => owner.Read(() => view.Seats.Children.Single(node => node.Name == $"head{seat + 1}"));
+        static T Part<T>(Node seat, string name) where T : Node => seat.Descendants().OfType<T>().Single(node => node.Name == name);
+        owner.Until(() => Enumerable.Range(0, Math.Max(heads, 0)).All(seat => Part<Sprite>(Seat(seat), "icon").Picture?.Size.Width == 9),
+            "the heads given");
+        (bool, string, bool)[] seats = owner.Read(() => Enumerable.Range(0, 4).Select(Seat)
+            .Select(seat => (seat.IsShown, Part<Label>(seat, "name").Text, Part<Sprite>(seat, "icon").Picture == Heads.Blue)).ToArray());
+        Assert.Equal(
+            [.. Enumerable.Range(0, 3).Select(seat => (true, seat < names ? nicknames[seat] : "", seat >= heads)), (false, "", true)],
+            seats);
+    }
+
     [Fact]
     public void Until_its_desks_arrive_the_hall_says_there_is_nothing_to_play_while_its_notice_runs_in_from_the_right()
     {
