@@ -221,24 +221,28 @@ public class ClubHallJourneys
                 new()
                 {
                     nDeskID = 123456, nMajongType = 101, nMaxCircle = 2, nMaxUserCount = 4, nUserID = [11, 12, 13],
-                    strNike = names < 0 ? null! : nicknames[..names], strHeadImageUrl = heads < 0 ? null! : [.. Enumerable.Repeat(head, heads)],
+                    strNike = names < 0 ? null! : nicknames[..names],
+                    strHeadImageUrl = heads < 0 ? null! : [.. Enumerable.Repeat(head, heads)],
                 },
             ],
         });
 
-        owner.EnterClubHall().Click("settingBtn").Click("forceddisBtn").PressKeypad("123456").Click("checkBtn").Sees("房间状态：0/8局");
+        owner.EnterClubHall().Click("settingBtn").Click("forceddisBtn").PressKeypad("123456").Click("checkBtn")
+            .Sees("房间状态：0/8局");
         var view = owner.Window<GuildForceDissRoomPanel>().View;
         bool Shown(string page) => owner.Read(() => view.Descendants().Single(node => node.Name == page).IsShown);
         Assert.Equal((true, false, true), (owner.CanSee("房间玩法：血战到底"), Shown("numBerNode"), Shown("roomInfoNode")));
         Node Seat(int seat) => owner.Read(() => view.Seats.Children.Single(node => node.Name == $"head{seat + 1}"));
-        static T Part<T>(Node seat, string name) where T : Node => seat.Descendants().OfType<T>().Single(node => node.Name == name);
-        owner.Until(() => Enumerable.Range(0, Math.Max(heads, 0)).All(seat => Part<Sprite>(Seat(seat), "icon").Picture?.Size.Width == 9),
-            "the heads given");
-        (bool, string, bool)[] seats = owner.Read(() => Enumerable.Range(0, 4).Select(Seat)
-            .Select(seat => (seat.IsShown, Part<Label>(seat, "name").Text, Part<Sprite>(seat, "icon").Picture == Heads.Blue)).ToArray());
-        Assert.Equal(
-            [.. Enumerable.Range(0, 3).Select(seat => (true, seat < names ? nicknames[seat] : "", seat >= heads)), (false, "", true)],
-            seats);
+        static T Within<T>(Node seat, string name) where T : Node =>
+            seat.Descendants().OfType<T>().Single(node => node.Name == name);
+        Picture? Icon(int seat) => Within<Sprite>(Seat(seat), "icon").Picture;
+        owner.Until(() => Enumerable.Range(0, Math.Max(heads, 0)).All(seat => Icon(seat)?.Size.Width == 9), "the heads given");
+        (bool, string, bool)[] seats = owner.Read(() => Enumerable.Range(0, 4)
+            .Select(seat => (Seat(seat).IsShown, Within<Label>(Seat(seat), "name").Text, Icon(seat) == Heads.Blue)).ToArray());
+        // Seated players are shown, with what the lists hold of them; the fourth seat is empty and hidden.
+        (bool, string, bool)[] expected =
+            [.. Enumerable.Range(0, 3).Select(seat => (true, seat < names ? nicknames[seat] : "", seat >= heads)), (false, "", true)];
+        Assert.Equal(expected, seats);
     }
 
     [Fact]
