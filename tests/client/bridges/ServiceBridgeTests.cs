@@ -172,6 +172,22 @@ public class ServiceBridgeTests
     }
 
     [Theory]
+    [InlineData("成都,30.6,104.1,https://m.example/at?x=1&y=2", "成都,30.6,104.1,https://m.example/at?x=1&y=2")]
+    [InlineData("成都?,30.6,104.1,at%3Fhere", "成都?,30.6,104.1,at%3Fhere")]
+    [InlineData("成都,30.6,104.1,https://m.example/at?token=t0k&y=2", "成都,30.6,104.1,https://m.example/at?token=***&y=2")]
+    public void A_location_answer_is_logged_as_it_came_but_for_named_secrets(string answer, string logged)
+    {
+        using var player = Player.Offline();
+        var lines = new List<string>();
+        player.App.Logged += (_, line) => lines.Add(line);
+        player.App.Preferences.SetInt(SettingMainView.GPS_CACHE_KEY, 1);
+        player.Receives(SDKTool.ObjectName, "GaoDeMapCallback", answer);
+        Assert.Equal([$"===>GaodeInterface:GaoDeCallback:{logged}", $"LOCATION_INFO:{logged}"],
+            lines.Where(line => line.Contains("GaoDeCallback:") || line.Contains("LOCATION_INFO:")));
+        Assert.Equal(answer, GameData.locationInfo);
+    }
+
+    [Theory]
     [InlineData("a,30,104", "a,30,105,more", "96.4km")]
     [InlineData("a,30,104", "b,30.008983,104", "1000.0m")]
     [InlineData("a,30,104", "b,30.008984,104", "1.0km")]
