@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text.RegularExpressions;
 
 namespace Velmorra.Client.Bridges;
 
@@ -26,7 +25,7 @@ public enum ScreenOrientation { Landscape, Portrait }
 /// <summary>
 /// The one road to the outside SDKs: calls go out by class and method name, answers come back as messages to named objects.
 /// </summary>
-public sealed partial class NativeBridge : Singleton<NativeBridge>
+public sealed class NativeBridge : Singleton<NativeBridge>
 {
     readonly App app = App.Current;
     readonly Dictionary<(string Object, string Method), Action<string>> receivers = [];
@@ -58,13 +57,6 @@ public sealed partial class NativeBridge : Singleton<NativeBridge>
 
     internal void Listen(string objectName, string method, Action<string> receive) => receivers[(objectName, method)] = receive;
 
-    /// <summary>
-    /// Writes to the console. What crosses the bridge is full of tokens and signed addresses, so both are masked.
-    /// </summary>
-    internal static void Log(LogLevel level, string text) => App.Current.Log(level, LogMask.Apply(WithoutQueries(text)));
-
-    internal static string WithoutQueries(string text) => Query().Replace(text, "?" + LogMask.Hidden);
-
-    [GeneratedRegex("""(\?|%3F)[^\s"]+""", RegexOptions.IgnoreCase)]
-    private static partial Regex Query();
+    /// <summary>Writes to the console, with the values of named secrets and any phone or identity number hidden.</summary>
+    internal static void Log(LogLevel level, string text) => App.Current.Log(level, LogMask.Apply(text));
 }

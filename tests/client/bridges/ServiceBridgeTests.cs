@@ -37,6 +37,26 @@ public class ServiceBridgeTests
         Assert.Equal("device-1", (string?)player.Server.Http.Received("/registry")[^1].Json["token"]);
     }
 
+    // An answer may carry the device's token, or a key, back: its line writes them as "***", and the rest as it came.
+    [Fact]
+    public void Push_answers_are_logged_with_their_tokens_and_keys_hidden()
+    {
+        using var player = Player.SignedIn();
+        foreach (var path in (string[])["/registry", "/unregistry", "/clearbadge"])
+            player.Server.Http.Answer(path, $$"""{"code":0,"path":"{{path}}","token":"device-1","appKey":"k3y"}""");
+        player.App.Preferences.SetString("PUSH_IOS_TOKEN", "device-1");
+        player.Raise(PushEvents.PUSH_REGISTER).Raise(PushEvents.PUSH_UNREGISTER).App.SetFocus(false);
+        player.App.SetFocus(true);
+        player.Until(() => player.HasLogged("ClearBadge:"));
+        string[] answers =
+        [
+            """registerUser:{"code":0,"path":"/registry","token":"***","appKey":"***"}""",
+            """unRegisterUser:{"code":0,"path":"/unregistry","token":"***","appKey":"***"}""",
+            """ClearBadge:{"code":0,"path":"/clearbadge","token":"***","appKey":"***"}""",
+        ];
+        Assert.Equal(answers.Order(), player.Log.Where(line => line.Contains("\"path\":")).Order());
+    }
+
     [Fact]
     public void WeChat_answers_reach_the_latest_callback_and_a_code_is_exchanged_for_tokens_out_of_the_log()
     {
@@ -155,6 +175,24 @@ public class ServiceBridgeTests
         Assert.DoesNotContain(player.Host.Voices, played => played.Clip.Name == "");
     }
 
+    // A voice host that takes the request and never answers is given up after the time limit, in game time: the playback
+    // then ends as a failed one does, with the music back and the callback that takes the speaker's mark away.
+    [Fact]
+    public void A_voice_message_whose_host_never_answers_is_given_up_and_ends_unplayed()
+    {
+        using var player = Player.Online();
+        var (music, ended) = (player.Hears("bgm1"), new List<string>());
+        var address = player.Server.Feature<VoiceService>().Keep(5, 9, Recordings.Wav(1));
+        player.Server.Http.Answer("/voice/get", Reply.Silence);
+        player.Do(AudioManager.Instance.PauseAll).Do(() => VoiceInterface.PlayRecord(address, end => ended.Add(end.resp)));
+        player.Until(() => player.Server.Http.Withheld == 1).Wait(WebTransfer.DefaultTimeout - 1);
+        Assert.Empty(ended);
+
+        player.Wait(1).Until(() => ended.Count > 0);
+        Assert.Equal(["playcomplete"], ended);
+        Assert.Equal((false, 1), (music.Paused, player.Server.Http.Abandoned));
+    }
+
     [Fact]
     public void A_location_is_kept_unless_the_attempt_failed_and_is_stored_only_while_the_switch_is_on()
     {
@@ -169,6 +207,22 @@ public class ServiceBridgeTests
             Assert.Equal((stored, stored), (GameData.locationInfo, player.App.Preferences.GetString("LOCATION_INFO", "unset")));
         }
         Assert.Equal(["成都,30.6,104.1", "本次定位失败"], heard.Distinct());
+    }
+
+    [Theory]
+    [InlineData("成都,30.6,104.1,https://m.example/at?x=1&y=2", "成都,30.6,104.1,https://m.example/at?x=1&y=2")]
+    [InlineData("成都?,30.6,104.1,at%3Fhere", "成都?,30.6,104.1,at%3Fhere")]
+    [InlineData("成都,30.6,104.1,https://m.example/at?token=t0k&y=2", "成都,30.6,104.1,https://m.example/at?token=***&y=2")]
+    public void A_location_answer_is_logged_as_it_came_but_for_named_secrets(string answer, string logged)
+    {
+        using var player = Player.Offline();
+        var lines = new List<string>();
+        player.App.Logged += (_, line) => lines.Add(line);
+        player.App.Preferences.SetInt(SettingMainView.GPS_CACHE_KEY, 1);
+        player.Receives(SDKTool.ObjectName, "GaoDeMapCallback", answer);
+        Assert.Equal([$"===>GaodeInterface:GaoDeCallback:{logged}", $"LOCATION_INFO:{logged}"],
+            lines.Where(line => line.Contains("GaoDeCallback:") || line.Contains("LOCATION_INFO:")));
+        Assert.Equal(answer, GameData.locationInfo);
     }
 
     [Theory]

@@ -54,4 +54,17 @@ public sealed class SettingsTests
         player.App.Provide(Settings.Parse("""{ "PackageId": "unknown" }"""));
         Assert.Null(Constant.AdAppid);
     }
+
+    // The desktop has no device identifier of its own: the installation makes one up once and signs in with it from then on.
+    [Fact]
+    public void The_device_id_is_made_at_first_use_and_kept_under_its_preference()
+    {
+        using var player = Player.Online();
+        var id = player.Read(() => ConfigMgr.deviceId);
+        Assert.Equal((id, id), (player.Read(() => ConfigMgr.deviceId), player.App.Preferences.GetString("DEVICE_ID")));
+        Assert.Equal(id, player.Restart().SignIn().Server.Http.Received("login/local")[^1]["deviceId"]);
+
+        using var other = Player.Offline();
+        Assert.NotEqual(id, other.Read(() => ConfigMgr.deviceId));
+    }
 }

@@ -154,12 +154,15 @@ public class AccountJourneys
         Assert.True(player.Read(() => PhoneBindMgr.bindInfo.bind));
     }
 
-    [Fact]
-    public void A_bind_whose_answer_names_no_number_records_the_bind_without_one()
+    // The service has bound the number whether or not its answer names it, or carries any data at all.
+    [Theory]
+    [InlineData("""{"errCode":2000,"data":{"bind":true}}""")]
+    [InlineData("""{"errCode":2000}""")]
+    public void A_bind_whose_answer_names_no_number_records_the_bind_without_one(string answer)
     {
         using var player =
             Player.SignedIn().OpenPhoneBinding().Type("phoneInput", AccountSteps.Phone).Click("getCodeBtn").Sees("59s");
-        player.TypeCodeSentTo(AccountSteps.Phone).Server.Http.Answer("user/bind", """{"errCode":2000,"data":{"bind":true}}""");
+        player.TypeCodeSentTo(AccountSteps.Phone).Server.Http.Answer("user/bind", answer);
         player.Click("okBtn").Sees("恭喜您，手机号绑定成功！");
         Assert.Equal((true, null), player.Read(() => (PhoneBindMgr.bindInfo.bind, PhoneBindMgr.bindInfo.telphone)));
     }

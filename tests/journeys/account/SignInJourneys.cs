@@ -488,6 +488,23 @@ public class SignInJourneys
             () => (UserMgr.user.identifyStatus, UserMgr.user.identifyName, UserMgr.user.identifyStrategyIsOpen)));
     }
 
+    // An age or a bind state that one account asked for, answered once another has signed in, is not the other's: the second
+    // keeps its own age (and with it its play-time limits) and is not shown as bound to the first one's number.
+    [Theory]
+    [InlineData("getAge")]
+    [InlineData("bind/check")]
+    public void An_age_or_bind_answer_that_comes_after_another_account_has_signed_in_is_dropped(string path)
+    {
+        using var player = Player.Online();
+        var (first, second) = (player.Server.Accounts["first"], player.Server.Accounts["second"]);
+        (first.Age, first.Phone, second.Age) = (15, AccountSteps.Phone, 20);
+        player.Server.Http.Answer(path, Reply.Silence, times: 1);
+        player.SignIn("first").Until(() => player.Server.Http.Withheld == 1);
+        player.LogOut().SignIn("second").Server.Http.Restore(path);
+        Assert.Equal((20, false, null), player.Step(2).Read(
+            () => (UserMgr.user.Age, PhoneBindMgr.bindInfo.bind, PhoneBindMgr.bindInfo.telphone)));
+    }
+
     [Theory]
     [InlineData("""{"errCode":0,"data":17}""", 17)]
     [InlineData("""{"errCode":0}""", 0)]

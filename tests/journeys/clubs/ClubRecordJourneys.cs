@@ -78,6 +78,25 @@ public class ClubRecordJourneys
         Assert.True(player.Logged("Hall_Net2C_3241 was not applied: its rows are nil"));
     }
 
+    // A day is asked for from its own midnight to the next, as instants: in a zone that has taken up summer time since 1970,
+    // the wall-clock seconds counted from 1970 would be an hour off.
+    [Fact]
+    public void The_charge_log_asks_for_the_chosen_day_from_its_true_midnight_wherever_the_offset_has_changed()
+    {
+        using var player = Player.SignedIn("member").InDemoClub(ClubRole.Member);
+        var summer = TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(new(2000, 1, 1), new(2100, 1, 1), TimeSpan.FromHours(1),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 4, 1),
+            TimeZoneInfo.TransitionTime.CreateFixedDateRule(new(1, 1, 1, 2, 0, 0), 10, 1));
+        player.Host.Time.Zone = TimeZoneInfo.CreateCustomTimeZone("Summer", TimeSpan.FromHours(8), "Summer", "", "", [summer]);
+        player.EnterClubHall().Click("settingBtn").Click("recordBtn").Click("2025,4,27,6")
+            .Until(() => player.Server.Hall.Received<LMsgC2SGuildChargeRecord>(3240).Count == 2);
+
+        var asked = player.Server.Hall.Received<LMsgC2SGuildChargeRecord>(3240).Select(ask => (ask.m_startTime, ask.m_endTime));
+        int Midnight(int month, int day) =>
+            (int)new DateTimeOffset(2025, month, day, 0, 0, 0, TimeSpan.FromHours(9)).ToUnixTimeSeconds();
+        Assert.Equal([(Midnight(5, 3), Midnight(5, 4) - 1), (Midnight(4, 27), Midnight(4, 28) - 1)], asked);
+    }
+
     [Fact]
     public void A_manager_reads_the_figures_sorts_the_ranking_and_replays_a_round_of_a_members_room()
     {
