@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nsdk;
 using Velmorra.Client.Art;
 using Velmorra.Client.Table;
 using Velmorra.Client.Table.Mahjong;
@@ -14,8 +15,19 @@ public sealed class UtilsTests
     [InlineData("abc😀", 2, "abc...")]
     [InlineData("a", 0, "...")]
     [InlineData("一二三", -1, "一二三")]
-    public void Names_are_cut_by_width_and_never_inside_a_character(string name, int limit, string cut) =>
+    [InlineData(null, 2, "")]
+    public void Names_are_cut_by_width_and_never_inside_a_character(string? name, int limit, string cut) =>
         Assert.Equal(cut, StrUtils.CutString(name, limit));
+
+    // The table's refresh button, pressed before any game link was made, does nothing at all.
+    [Fact]
+    public void A_reconnect_without_a_game_link_does_nothing()
+    {
+        using var player = Player.Offline();
+        Assert.Null(player.Read(() => Channel.GetSocket(ConnectType.Hall)));
+        player.Do(StrUtils.ReconnectSocket).Step(3);
+        Assert.Null(player.Read(() => Channel.GetSocket(ConnectType.Hall)));
+    }
 
     // A width of 1 is reached by the first text measured, and one of 10000 by none.
     [Theory]
