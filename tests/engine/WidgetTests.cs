@@ -99,6 +99,26 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(["True", "OnPressed", "False", "OnCancel"], heard);
     }
 
+    // A window that opens over a held button, such as a round's result over the voice button, takes nothing from its end:
+    // lifted over the window or moved onto it, the hold still ends and is told once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hold_ends_when_the_finger_leaves_it_over_a_window_that_opened_meanwhile(bool movesOff)
+    {
+        var button = player.App.Canvas.Add(new Button("b").Sized(100));
+        button.Attach(new ButtonPressed()).SetPressedevtnHandler(evt => heard.Add($"{evt}"));
+        var on = player.Step().Read(button.Centre);
+        player.App.Input.PointerDown(on);
+        player.Wait(0.5f);
+        Show(new Button("window").Sized(1280, 720));
+        var lift = movesOff ? on + new Vector2(300, 0) : on;
+        player.App.Input.PointerMove(lift);
+        player.App.Input.PointerUp(lift);
+        player.Wait(0.5f);
+        Assert.Equal(["OnPressed", "OnCancel"], heard);
+    }
+
     [Fact]
     public void Radios_sliders_and_drop_downs_report_only_what_the_player_changes()
     {
