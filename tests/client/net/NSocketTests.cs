@@ -112,6 +112,27 @@ public sealed class NSocketTests : IDisposable
         Assert.Equal(["data 3"], told);
     }
 
+    // What a link received and nobody had read yet ends with it when the client closes it: no later update hands it over,
+    // and the next link's first bytes come alone, with no tail of a frame before them.
+    [Fact]
+    public void A_close_drops_the_unread_bytes_of_its_link()
+    {
+        using var first = Connect();
+        first.GetStream().Write(new byte[5]);
+        Until(() => socket.Session!.BytesReceived == 5);
+        socket.Close();
+        told.Clear();
+        socket.Update();
+        Assert.Equal(["data 0"], told);
+
+        using var second = Connect();
+        second.GetStream().Write(new byte[3]);
+        Until(() => socket.Session!.BytesReceived == 3);
+        told.Clear();
+        socket.Update();
+        Assert.Equal(["data 3"], told);
+    }
+
     // The peer reads nothing: once the system holds no more, the write waits its five seconds and breaks the link, whose end
     // is told with the next update.
     [Fact]
