@@ -709,6 +709,19 @@ public class MahjongHandJourneys
         Assert.Empty(ChangeTags(player));
     }
 
+    // A hand-in for a seat past the four is the server's error, and the words of the seats still choosing stay.
+    [Fact]
+    public void A_hand_in_for_a_seat_that_the_desk_lacks_is_an_error_and_leaves_the_words()
+    {
+        using var player = Dealt(101, [20, 520], "12m 2356p 14567899s").Sees("选择一下3张同花色手牌交换")
+            .ExpectError("Hall_Net2C_112 skipped").Receives(112, new LMsgS2CUserChange { m_time = 10, m_card = [] });
+        var choosing = ChangeTags(player);
+        player.Receives(112, new LMsgS2CUserChange { m_time = 0, m_pos = 4, m_card = [] });
+        Assert.Equal(3, choosing.Length);
+        Assert.Equal(choosing, ChangeTags(player));
+        Assert.Single(player.Log, line => line.Contains(" ERROR ") && line.Contains("Hall_Net2C_112 skipped: seat 4"));
+    }
+
     // A snapshot's list of who has handed in speaks for the seats it names; a seat past its end keeps what it had.
     [Fact]
     public void A_snapshot_sets_the_handed_in_seats_it_lists_and_leaves_the_others()

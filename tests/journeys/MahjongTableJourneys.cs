@@ -1233,6 +1233,26 @@ public class MahjongTableJourneys
         }
     }
 
+    // A claim's result for a seat that the desk lacks, whether past the four or past a desk of three, is the server's error:
+    // it would be drawn over the player's own place. A seated player's result shows where that player sits.
+    [Theory]
+    [InlineData(101, 4)]
+    [InlineData(128, 3)]
+    public void A_claim_result_for_a_seat_that_the_desk_lacks_is_an_error_and_shows_nothing(int playId, int seat)
+    {
+        using var player = Dealt(playId, []).ExpectError("Hall_Net2C_56 skipped");
+        int Shown() => player.Read(() => MahjongPrompts.Instance.Ani.Children.Count(child => child.Visible));
+        LMsgS2CUserOper Peng(int pos) => new() { m_pos = pos, m_think = [(int)Decision.Peng, Tiles("5p")] };
+        player.Receives(56, Peng(seat));
+        Assert.Equal((0, 1), (Shown(),
+            player.Log.Count(line => line.Contains(" ERROR ") && line.Contains($"Hall_Net2C_56 skipped: seat {seat}"))));
+
+        var own = player.Read(() => TableMem.StatusInfo.desk.MyPos);
+        player.Receives(56, Peng((own + 1) % 3));
+        Assert.Equal(1, Shown());
+        Assert.Single(Errors(player));
+    }
+
     // Only a gang on a discard or a tile added to a peng is marked: an entry of any other kind is passed over whatever it
     // holds, and the added tile's mark reads no giver. Neither keeps a seat from being laid.
     [Fact]
