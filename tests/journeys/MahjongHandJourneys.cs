@@ -1274,6 +1274,21 @@ public class MahjongHandJourneys
                 (picker, face) => picker.Click(picker.Shown<TangCard>().First(card => card.Face == face && !card.IsSelected())));
     }
 
+    // Filled again, the panel offers the hand anew in place of what it offered, and no pick of before is left over.
+    [Fact]
+    public void The_tang_panel_filled_again_offers_the_hand_once()
+    {
+        using var player = Dealt(108, [], Ready).Click("TangBtn").Touches("2s");
+        var panel = player.Read(() => MahjongPrompts.Instance.tangPanel!);
+        Mj[] Offered() => player.Read(() => panel.Child("cardBg")!.Children.OfType<TangCard>().Select(card => card.Face).ToArray());
+        var offered = Offered();
+        player.Click(player.Shown<TangCard>().First());
+        player.Do(() => panel.InitPanel(0));
+        Assert.Equal(13, offered.Length);
+        Assert.Equal(offered, Offered());
+        Assert.DoesNotContain(player.Shown<TangCard>(), card => card.IsSelected());
+    }
+
     // The ting button and the panels of the own hand lie on the table's canvas over every pop-up, the GPS window among them. A
     // cancel on the tang panel only hides it and brings back the button that gives up laying the hand down.
     [Fact]
