@@ -67,6 +67,22 @@ public class TableBarJourneys
 
     static bool IsPoker(string table) => table.StartsWith("poker");
 
+    // A notice that opens while the voice button is held lies over it, and the finger lifts over the notice: the recording
+    // ends all the same, with its pop-up.
+    [Fact]
+    public void A_voice_hold_let_go_over_a_window_that_opened_meanwhile_ends_the_recording()
+    {
+        using var player = Table("mahjong");
+        var (voice, recording) = player.Read(() => (TableBase.Instance.Status.audioBtn, TableBase.Instance.AudioRcd));
+        var on = player.Read(voice.Centre);
+        player.App.Input.PointerDown(on);
+        Assert.True(player.Wait(0.5f).Read(() => recording.IsShown));
+        player.Do(() => UIUtils.ShowNotice("网络异常"));
+        Assert.True(player.Read(() => player.App.Input.NodeAt(on)?.IsInside(player.App.Windows)));
+        player.App.Input.PointerUp(on);
+        Assert.False(player.Step().Read(() => recording.IsShown));
+    }
+
     // Showing or hiding one moves none of the others.
     [Fact]
     public void The_bar_carries_a_battery_component_and_its_gauge_is_the_one_a_reading_fills()
