@@ -56,8 +56,13 @@ public sealed partial class GuildNetProxy
     /// </summary>
     static void OnDeskChanged(LMsgS2CChangeTeamDesk push)
     {
-        if (push.nTeamID != Club.GuildDetailData.nTeamID || push.deskInfo is not { } changed)
+        if (push.nTeamID != Club.GuildDetailData.nTeamID)
             return;
+        if (push.deskInfo is not { } changed)
+        {
+            DLog.Logger.Error("Hall_Net2C_343 names no desk");
+            return;
+        }
         var desks = Club.GuildDeskList;
         if (Array.FindIndex(desks, desk => desk.nDeskID == changed.nDeskID) is >= 0 and var index)
             desks[index] = changed;

@@ -741,7 +741,7 @@ public class ClubHallJourneys
         // The records window refuses figures, rankings and rooms that lack what it shows: they are logged, not defaulted.
         player.EnterClubHall().Click("historyBtn").ExpectError("Hall_Net2C_3241 was not applied")
             .ExpectError("Hall_Net2C_911 was not applied").ExpectError("carries no figures").ExpectError("carries a row missing or short")
-            .ExpectError("carries a room that is none");
+            .ExpectError("carries a room that is none").ExpectError("Hall_Net2C_343 names no desk");
         (int Id, object Record)[] oddities =
         [
             (309, new LMsgS2CTeamInfo { nTeamID = id, strTeamName = null!, options = null!, managerList = [null!] }),
@@ -766,5 +766,7 @@ public class ClubHallJourneys
         player.Sees("错误码：77").Receives(307, new LMsgS2CTeamList { teamInfoList = null! }).Sees("没有可访问的休闲场");
         // The invitation without its cells opened nothing, and said why.
         Assert.True(player.Logged("Hall_Net2C_911 was not applied") && !player.Has("joinBtn"));
+        // A changed desk that names no desk is the server's error, and says so.
+        Assert.True(player.Logged("Hall_Net2C_343 names no desk"));
     }
 }
