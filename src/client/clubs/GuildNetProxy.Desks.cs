@@ -33,12 +33,8 @@ public sealed partial class GuildNetProxy
     {
         if (push.nTeamID != Club.GuildDetailData.nTeamID)
             return;
-        if (push.deskInfo is not { } added)
-        {
-            DLog.Logger.Warn("Hall_Net2C_322 names no desk");
-            return;
-        }
-        Club.GuildDeskList = [.. Club.GuildDeskList, added];
+        // The list leaves out a desk that is none, so a push without one only draws the list again.
+        Club.GuildDeskList = [.. Club.GuildDeskList, push.deskInfo];
         Main?.UpdateGuildDeskList();
     }
 
@@ -60,7 +56,9 @@ public sealed partial class GuildNetProxy
             return;
         if (push.deskInfo is not { } changed)
         {
-            DLog.Logger.Error("Hall_Net2C_343 names no desk");
+            // The club hall cannot draw a desk that is none; with no hall open there is nothing to draw.
+            if (Main is not null)
+                DLog.Logger.Error("Hall_Net2C_343 names no desk");
             return;
         }
         var desks = Club.GuildDeskList;

@@ -766,7 +766,11 @@ public class ClubHallJourneys
         player.Sees("错误码：77").Receives(307, new LMsgS2CTeamList { teamInfoList = null! }).Sees("没有可访问的休闲场");
         // The invitation without its cells opened nothing, and said why.
         Assert.True(player.Logged("Hall_Net2C_911 was not applied") && !player.Has("joinBtn"));
-        // A changed desk that names no desk is the server's error, and says so.
-        Assert.True(player.Logged("Hall_Net2C_343 names no desk"));
+        // A changed desk that names no desk is the server's error, and says so while the club hall would draw it; a new desk
+        // that is none only draws the list again.
+        Assert.Single(player.Log, line => line.Contains("Hall_Net2C_343 names no desk"));
+        Assert.False(player.Logged("Hall_Net2C_322"));
+        player.Click("closeBtn").Click("quitBtn").Wait(0.2f).Receives(343, new LMsgS2CChangeTeamDesk { nTeamID = id });
+        Assert.Single(player.Log, line => line.Contains("Hall_Net2C_343 names no desk"));
     }
 }
